@@ -1,0 +1,9 @@
+namespace Tobix.Platform.Logging;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}
