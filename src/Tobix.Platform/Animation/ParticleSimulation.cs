@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tobix.Platform.Timing;
 using Tobix.Platform.Ui;
+using Tobix.Platform.Scene;
+using Tobix.Platform.Rendering;
 
 namespace Tobix.Platform.Animation;
 
@@ -117,7 +119,7 @@ public sealed class ParticleSimulation(ParticleSettings settings, IRandomSource 
     /// position, turned by its rotation, textured with <paramref name="uv"/>, coloured by its
     /// colour times <paramref name="tint"/>.
     /// </summary>
-    public void AppendQuads(UiMesh mesh, RectF uv, Color tint)
+    public void AppendQuads(UiMesh mesh, Rect uv, Color tint)
     {
         foreach (Particle p in _particles)
         {
@@ -127,10 +129,10 @@ public sealed class ParticleSimulation(ParticleSettings settings, IRandomSource 
             Vector2 right = new(c, s), up = new(-s, c);
             Color32 color = (p.Color * tint).ToColor32();
             mesh.AddQuad(
-                new UiVertex(p.Position - right - up, new Vector2(uv.XMin, uv.YMin), color),
-                new UiVertex(p.Position - right + up, new Vector2(uv.XMin, uv.YMax), color),
+                new UiVertex(p.Position - right - up, new Vector2(uv.X, uv.Y), color),
+                new UiVertex(p.Position - right + up, new Vector2(uv.X, uv.YMax), color),
                 new UiVertex(p.Position + right + up, new Vector2(uv.XMax, uv.YMax), color),
-                new UiVertex(p.Position + right - up, new Vector2(uv.XMax, uv.YMin), color));
+                new UiVertex(p.Position + right - up, new Vector2(uv.XMax, uv.Y), color));
         }
     }
 

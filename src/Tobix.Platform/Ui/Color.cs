@@ -1,3 +1,5 @@
+using Tobix.Platform.Rendering;
+
 namespace Tobix.Platform.Ui;
 
 /// <summary>

@@ -21,7 +21,7 @@ public sealed class FixedMetricsFont : IFont
         float ascent = Ascent(size);
         glyph = blank
             ? new GlyphMetrics(codePoint < 0x20 ? 0f : advance, 0f, 0f, 0f, 0f, default)
-            : new GlyphMetrics(advance, 0f, ascent, advance, ascent, RectF.Unit);
+            : new GlyphMetrics(advance, 0f, ascent, advance, ascent, UiMath.UnitRect);
         return true;
     }
 

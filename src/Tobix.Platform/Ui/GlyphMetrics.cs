@@ -1,3 +1,5 @@
+using Tobix.Platform.Scene;
+
 namespace Tobix.Platform.Ui;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Tobix.Platform.Ui;
 /// </summary>
 /// <param name="Advance">How far the pen moves after the character.</param>
 /// <param name="Uv">Where the picture lies in the font's atlas (v upwards).</param>
-public readonly record struct GlyphMetrics(float Advance, float BearingX, float BearingY, float Width, float Height, RectF Uv)
+public readonly record struct GlyphMetrics(float Advance, float BearingX, float BearingY, float Width, float Height, Rect Uv)
 {
     /// <summary>True when the glyph leaves no mark (a space, a control character).</summary>
     public bool IsBlank => Width <= 0f || Height <= 0f;

@@ -1,3 +1,5 @@
+using Tobix.Platform.Rendering;
+
 namespace Tobix.Platform.Ui;
 
 /// <summary>
@@ -7,6 +9,9 @@ namespace Tobix.Platform.Ui;
 public interface IFont
 {
     string Name { get; }
+
+    /// <summary>The texture holding the glyph pictures; none for a font that only measures.</summary>
+    TextureHandle Atlas => TextureHandle.None;
 
     /// <summary>Metrics of <paramref name="codePoint"/> at <paramref name="size"/>; false when the font has no such glyph.</summary>
     bool TryGetGlyph(int codePoint, int size, out GlyphMetrics glyph);

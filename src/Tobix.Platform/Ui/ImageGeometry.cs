@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tobix.Platform.Scene;
+using Tobix.Platform.Rendering;
 
 namespace Tobix.Platform.Ui;
 
@@ -11,15 +13,15 @@ public static class ImageGeometry
     private const double Epsilon = 1e-6;
 
     /// <summary>One quad over the whole rectangle.</summary>
-    public static void AddSimple(UiMesh mesh, RectF rect, RectF uv, Color32 color) => mesh.AddQuad(rect, uv, color);
+    public static void AddSimple(UiMesh mesh, Rect rect, Rect uv, Color32 color) => mesh.AddQuad(rect, uv, color);
 
     /// <summary>
-    /// Nine slices. <paramref name="border"/> is (left, bottom, right, top) in sprite pixels, one
-    /// pixel to one local unit. When the rectangle is narrower (or lower) than its two borders
-    /// together, both borders shrink in proportion so the corners meet instead of overlapping.
-    /// Slices of no area are left out.
+    /// Nine slices. <paramref name="border"/> is (left, bottom, right, top) in sprite pixels;
+    /// <paramref name="pixelsPerUnit"/> sprite pixels make one local unit. When the rectangle is
+    /// narrower (or lower) than its two borders together, both borders shrink in proportion so the
+    /// corners meet instead of overlapping. Slices of no area are left out.
     /// </summary>
-    public static void AddSliced(UiMesh mesh, RectF rect, RectF uv, Vector4 border, Vector2 spritePixelSize, Color32 color, bool fillCenter = true)
+    public static void AddSliced(UiMesh mesh, Rect rect, Rect uv, Vector4 border, Vector2 spritePixelSize, Color32 color, bool fillCenter = true, float pixelsPerUnit = 1f)
     {
         if (spritePixelSize.X <= 0f || spritePixelSize.Y <= 0f)
         {
@@ -32,6 +34,12 @@ public static class ImageGeometry
         float uvRight = right / spritePixelSize.X * uv.Width;
         float uvBottom = bottom / spritePixelSize.Y * uv.Height;
         float uvTop = top / spritePixelSize.Y * uv.Height;
+
+        float unitsPerPixel = pixelsPerUnit > 0f ? 1f / pixelsPerUnit : 1f;
+        left *= unitsPerPixel;
+        right *= unitsPerPixel;
+        bottom *= unitsPerPixel;
+        top *= unitsPerPixel;
 
         float w = Math.Abs(rect.Width), h = Math.Abs(rect.Height);
         if (left + right > w && left + right > 0f)
@@ -48,10 +56,10 @@ public static class ImageGeometry
             top *= k;
         }
 
-        Span<float> xs = [rect.XMin, rect.XMin + left, rect.XMax - right, rect.XMax];
-        Span<float> ys = [rect.YMin, rect.YMin + bottom, rect.YMax - top, rect.YMax];
-        Span<float> us = [uv.XMin, uv.XMin + uvLeft, uv.XMax - uvRight, uv.XMax];
-        Span<float> vs = [uv.YMin, uv.YMin + uvBottom, uv.YMax - uvTop, uv.YMax];
+        Span<float> xs = [rect.X, rect.X + left, rect.XMax - right, rect.XMax];
+        Span<float> ys = [rect.Y, rect.Y + bottom, rect.YMax - top, rect.YMax];
+        Span<float> us = [uv.X, uv.X + uvLeft, uv.XMax - uvRight, uv.XMax];
+        Span<float> vs = [uv.Y, uv.Y + uvBottom, uv.YMax - uvTop, uv.YMax];
 
         for (int row = 0; row < 3; row++)
         {
@@ -68,8 +76,8 @@ public static class ImageGeometry
                 }
 
                 mesh.AddQuad(
-                    RectF.FromMinMax(xs[col], ys[row], xs[col + 1], ys[row + 1]),
-                    RectF.FromMinMax(us[col], vs[row], us[col + 1], vs[row + 1]),
+                    UiMath.FromMinMax(xs[col], ys[row], xs[col + 1], ys[row + 1]),
+                    UiMath.FromMinMax(us[col], vs[row], us[col + 1], vs[row + 1]),
                     color);
             }
         }
@@ -85,7 +93,7 @@ public static class ImageGeometry
     /// gauge in a two-to-one rectangle sweeps true angles).
     /// Nothing is added for an amount of 0 or less.
     /// </summary>
-    public static void AddFilled(UiMesh mesh, RectF rect, RectF uv, Color32 color, FillMethod method, int origin, bool clockwise, float amount)
+    public static void AddFilled(UiMesh mesh, Rect rect, Rect uv, Color32 color, FillMethod method, int origin, bool clockwise, float amount)
     {
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount <= 0f || float.IsNaN(amount))
@@ -125,11 +133,11 @@ public static class ImageGeometry
         }
     }
 
-    private static void AddPart(UiMesh mesh, RectF rect, RectF uv, Color32 color, float u0, float v0, float u1, float v1)
+    private static void AddPart(UiMesh mesh, Rect rect, Rect uv, Color32 color, float u0, float v0, float u1, float v1)
     {
-        Vector2 p0 = rect.Lerp(u0, v0), p1 = rect.Lerp(u1, v1);
-        Vector2 t0 = uv.Lerp(u0, v0), t1 = uv.Lerp(u1, v1);
-        mesh.AddQuad(RectF.FromMinMax(p0.X, p0.Y, p1.X, p1.Y), RectF.FromMinMax(t0.X, t0.Y, t1.X, t1.Y), color);
+        Vector2 p0 = UiMath.Lerp(rect, u0, v0), p1 = UiMath.Lerp(rect, u1, v1);
+        Vector2 t0 = UiMath.Lerp(uv, u0, v0), t1 = UiMath.Lerp(uv, u1, v1);
+        mesh.AddQuad(UiMath.FromMinMax(p0.X, p0.Y, p1.X, p1.Y), UiMath.FromMinMax(t0.X, t0.Y, t1.X, t1.Y), color);
     }
 
     /// <summary>
@@ -182,7 +190,7 @@ public static class ImageGeometry
     /// the corners passed on the way, where the last direction leaves it. Triangles are paired
     /// into quads; an odd last triangle repeats its final vertex.
     /// </summary>
-    private static void AddRadial(UiMesh mesh, RectF rect, RectF uv, Color32 color, Vector2 box, Vector2 apex, double a0, double a1)
+    private static void AddRadial(UiMesh mesh, Rect rect, Rect uv, Color32 color, Vector2 box, Vector2 apex, double a0, double a1)
     {
         Span<Vector2> rim = stackalloc Vector2[8];
         int n = 0;
@@ -247,7 +255,7 @@ public static class ImageGeometry
         }
     }
 
-    private static UiVertex Vertex(RectF rect, RectF uv, Vector2 p, Color32 color) => new(rect.Lerp(p.X, p.Y), uv.Lerp(p.X, p.Y), color);
+    private static UiVertex Vertex(Rect rect, Rect uv, Vector2 p, Color32 color) => new(UiMath.Lerp(rect, p.X, p.Y), UiMath.Lerp(uv, p.X, p.Y), color);
 
     /// <summary>Where the ray from <paramref name="from"/> at <paramref name="degrees"/> leaves the box.</summary>
     private static Vector2 Exit(Vector2 box, Vector2 from, double degrees)

@@ -1,3 +1,5 @@
+using Tobix.Platform.Scene;
+
 namespace Tobix.Platform.Ui;
 
 /// <summary>
@@ -10,4 +12,4 @@ namespace Tobix.Platform.Ui;
 /// <param name="PenX">Where the pen stood before the character (local x).</param>
 /// <param name="Quad">The picture's rectangle in local units; zero area for a blank glyph.</param>
 /// <param name="Uv">The picture's area in the font atlas.</param>
-public readonly record struct LaidGlyph(int CharIndex, int Line, float PenX, float Advance, RectF Quad, RectF Uv, bool Blank);
+public readonly record struct LaidGlyph(int CharIndex, int Line, float PenX, float Advance, Rect Quad, Rect Uv, bool Blank);

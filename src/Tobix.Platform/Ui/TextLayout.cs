@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tobix.Platform.Scene;
 
 namespace Tobix.Platform.Ui;
 
@@ -32,13 +33,20 @@ public sealed class TextLayout
     /// <summary>Width of the widest shown line and height of the shown block.</summary>
     public Vector2 Size { get; private set; }
 
-    /// <summary>Lays <paramref name="text"/> out inside <paramref name="rect"/> (local units, y upwards).</summary>
-    public void Layout(string? text, in TextSettings settings, RectF rect)
+    /// <summary>Forgets the last layout: no lines, no glyphs.</summary>
+    public void Clear()
     {
         _glyphs.Clear();
         _lines.Clear();
         Truncated = false;
         Size = Vector2.Zero;
+        FontSize = 0;
+    }
+
+    /// <summary>Lays <paramref name="text"/> out inside <paramref name="rect"/> (local units, y upwards).</summary>
+    public void Layout(string? text, in TextSettings settings, Rect rect)
+    {
+        Clear();
         text ??= string.Empty;
         RequireFont(settings);
 
@@ -131,7 +139,7 @@ public sealed class TextLayout
         }
     }
 
-    private int ChooseBestFitSize(string text, in TextSettings settings, RectF rect)
+    private int ChooseBestFitSize(string text, in TextSettings settings, Rect rect)
     {
         int max = Math.Max(settings.BestFitMaxSize, 1);
         int min = Math.Clamp(settings.BestFitMinSize, 1, max);
@@ -156,7 +164,7 @@ public sealed class TextLayout
         return best;
     }
 
-    private bool Fits(string text, in TextSettings settings, int size, bool wrap, RectF rect)
+    private bool Fits(string text, in TextSettings settings, int size, bool wrap, Rect rect)
     {
         BreakLines(text, settings.Font, size, wrap, rect.Width, _breaks);
         float height = BlockHeight(_breaks.Count, settings.Font.LineHeight(size), settings.LineSpacing);
@@ -179,7 +187,7 @@ public sealed class TextLayout
     private static float BlockHeight(int lines, float lineHeight, float spacing) =>
         lines <= 0 ? 0f : ((lines - 1) * lineHeight * spacing) + lineHeight;
 
-    private void Place(string text, in TextSettings settings, int size, RectF rect)
+    private void Place(string text, in TextSettings settings, int size, Rect rect)
     {
         IFont font = settings.Font;
         float lineHeight = font.LineHeight(size);
@@ -245,7 +253,7 @@ public sealed class TextLayout
                 {
                     float x0 = pen + m.BearingX;
                     float y1 = baseline + m.BearingY;
-                    _glyphs.Add(new LaidGlyph(i, k, pen, advance, RectF.FromMinMax(x0, y1 - m.Height, x0 + m.Width, y1), m.Uv, false));
+                    _glyphs.Add(new LaidGlyph(i, k, pen, advance, UiMath.FromMinMax(x0, y1 - m.Height, x0 + m.Width, y1), m.Uv, false));
                 }
                 else
                 {
@@ -274,7 +282,7 @@ public sealed class TextLayout
     }
 
     private static LaidGlyph Blank(int index, int line, float pen, float advance, float baseline) =>
-        new(index, line, pen, advance, new RectF(pen, baseline, 0f, 0f), default, true);
+        new(index, line, pen, advance, new Rect(pen, baseline, 0f, 0f), default, true);
 
     /// <summary>The width of [start, end) without the spaces that hang at its end.</summary>
     private static float LineWidth(string text, IFont font, int size, int start, int end)

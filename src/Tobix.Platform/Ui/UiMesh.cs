@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tobix.Platform.Scene;
+using Tobix.Platform.Rendering;
 
 namespace Tobix.Platform.Ui;
 
@@ -34,17 +36,17 @@ public sealed class UiMesh
     }
 
     /// <summary>Adds an axis-aligned quad covering <paramref name="position"/> with texture area <paramref name="uv"/>.</summary>
-    public void AddQuad(RectF position, RectF uv, Color32 color)
+    public void AddQuad(Rect position, Rect uv, Color32 color)
     {
         AddQuad(
-            new UiVertex(new Vector2(position.XMin, position.YMin), new Vector2(uv.XMin, uv.YMin), color),
-            new UiVertex(new Vector2(position.XMin, position.YMax), new Vector2(uv.XMin, uv.YMax), color),
+            new UiVertex(new Vector2(position.X, position.Y), new Vector2(uv.X, uv.Y), color),
+            new UiVertex(new Vector2(position.X, position.YMax), new Vector2(uv.X, uv.YMax), color),
             new UiVertex(new Vector2(position.XMax, position.YMax), new Vector2(uv.XMax, uv.YMax), color),
-            new UiVertex(new Vector2(position.XMax, position.YMin), new Vector2(uv.XMax, uv.YMin), color));
+            new UiVertex(new Vector2(position.XMax, position.Y), new Vector2(uv.XMax, uv.Y), color));
     }
 
     /// <summary>The bounds of all vertex positions; an empty rectangle at the origin when there are none.</summary>
-    public RectF Bounds()
+    public Rect Bounds()
     {
         if (Vertices.Count == 0)
         {
@@ -59,6 +61,6 @@ public sealed class UiMesh
             max = Vector2.Max(max, v.Position);
         }
 
-        return RectF.FromMinMax(min.X, min.Y, max.X, max.Y);
+        return UiMath.FromMinMax(min.X, min.Y, max.X, max.Y);
     }
 }

@@ -147,7 +147,7 @@ public class ParticleSimulationTests
         var sim = new ParticleSimulation(settings, new SeededRandom(1));
         sim.Emit(2);
         var mesh = new UiMesh();
-        sim.AppendQuads(mesh, RectF.Unit, Color.White);
+        sim.AppendQuads(mesh, UiMath.UnitRect, Color.White);
 
         Assert.Equal(12, mesh.VertexCount);
         Assert.Equal(new Vector2(-5f, -5f), mesh.Vertices[0].Position);

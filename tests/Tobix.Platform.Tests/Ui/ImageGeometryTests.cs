@@ -1,16 +1,18 @@
 using System.Numerics;
+using Tobix.Platform.Rendering;
+using Tobix.Platform.Scene;
 using Tobix.Platform.Ui;
 
 namespace Tobix.Platform.Tests.Ui;
 
 public class ImageGeometryTests
 {
-    private static readonly RectF Square = new(0f, 0f, 100f, 100f);
+    private static readonly Rect Square = new(0f, 0f, 100f, 100f);
 
-    private static UiMesh Filled(FillMethod method, int origin, bool clockwise, float amount, RectF? rect = null)
+    private static UiMesh Filled(FillMethod method, int origin, bool clockwise, float amount, Rect? rect = null)
     {
         var mesh = new UiMesh();
-        ImageGeometry.AddFilled(mesh, rect ?? Square, RectF.Unit, Color32.White, method, origin, clockwise, amount);
+        ImageGeometry.AddFilled(mesh, rect ?? Square, UiMath.UnitRect, Color32.White, method, origin, clockwise, amount);
         return mesh;
     }
 
@@ -83,7 +85,7 @@ public class ImageGeometryTests
     public void RadialAngleIsMeasuredOnTheSquaredRectangle()
     {
         // An eighth of a turn from the bottom reaches the corner whatever the aspect.
-        var wide = new RectF(-100f, -25f, 200f, 50f);
+        var wide = new Rect(-100f, -25f, 200f, 50f);
         UiMesh mesh = Filled(FillMethod.Radial360, (int)FillOrigin360.Bottom, true, 0.125f, wide);
 
         Assert.Contains(mesh.Vertices, v => v.Position == new Vector2(-100f, -25f));
@@ -94,7 +96,7 @@ public class ImageGeometryTests
     public void FilledTextureCoordinatesFollowThePositions()
     {
         var mesh = new UiMesh();
-        var uv = new RectF(0.5f, 0.25f, 0.25f, 0.5f);
+        var uv = new Rect(0.5f, 0.25f, 0.25f, 0.5f);
         ImageGeometry.AddFilled(mesh, Square, uv, Color32.White, FillMethod.Radial360, (int)FillOrigin360.Top, false, 0.7f);
 
         foreach (UiVertex v in mesh.Vertices)
@@ -109,8 +111,8 @@ public class ImageGeometryTests
     {
         var mesh = new UiMesh();
         // A 40 x 40 sprite with 10-pixel borders in the upper half of an atlas.
-        var uv = new RectF(0f, 0.5f, 0.5f, 0.5f);
-        ImageGeometry.AddSliced(mesh, new RectF(0f, 0f, 200f, 100f), uv, new Vector4(10f), new Vector2(40f, 40f), Color32.White);
+        var uv = new Rect(0f, 0.5f, 0.5f, 0.5f);
+        ImageGeometry.AddSliced(mesh, new Rect(0f, 0f, 200f, 100f), uv, new Vector4(10f), new Vector2(40f, 40f), Color32.White);
 
         Assert.Equal(9, mesh.QuadCount);
         Assert.Equal(20000, MeshMath.Area(mesh.Vertices), 1);
@@ -131,7 +133,7 @@ public class ImageGeometryTests
     public void SlicedBordersShrinkWhenTheRectangleIsTooSmall()
     {
         var mesh = new UiMesh();
-        ImageGeometry.AddSliced(mesh, new RectF(0f, 0f, 10f, 100f), RectF.Unit, new Vector4(10f, 0f, 10f, 0f), new Vector2(40f, 40f), Color32.White);
+        ImageGeometry.AddSliced(mesh, new Rect(0f, 0f, 10f, 100f), UiMath.UnitRect, new Vector4(10f, 0f, 10f, 0f), new Vector2(40f, 40f), Color32.White);
 
         // Left and right borders become 5 each; the centre column has no width and is left out.
         Assert.Equal(2, mesh.QuadCount);
@@ -143,7 +145,7 @@ public class ImageGeometryTests
     public void SlicedWithoutCentreLeavesAHole()
     {
         var mesh = new UiMesh();
-        ImageGeometry.AddSliced(mesh, Square, RectF.Unit, new Vector4(10f), new Vector2(40f, 40f), Color32.White, fillCenter: false);
+        ImageGeometry.AddSliced(mesh, Square, UiMath.UnitRect, new Vector4(10f), new Vector2(40f, 40f), Color32.White, fillCenter: false);
 
         Assert.Equal(8, mesh.QuadCount);
         Assert.False(MeshMath.Covers(mesh.Vertices, new Vector2(50f, 50f)));

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tobix.Platform.Ui;
+using Tobix.Platform.Rendering;
 
 namespace Tobix.Platform.Tests.Ui;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tobix.Platform.Scene;
 using Tobix.Platform.Ui;
 
 namespace Tobix.Platform.Tests.Ui;
@@ -40,7 +41,7 @@ public class TextLayoutTests
     public void WrapsLines(string text, float width, string[] expected)
     {
         var layout = new TextLayout();
-        layout.Layout(text, Settings() with { VerticalOverflow = VerticalWrapMode.Overflow }, new RectF(0f, 0f, width, 100f));
+        layout.Layout(text, Settings() with { VerticalOverflow = VerticalWrapMode.Overflow }, new Rect(0f, 0f, width, 100f));
         Assert.Equal(expected, LinesOf(layout, text));
     }
 
@@ -48,7 +49,7 @@ public class TextLayoutTests
     public void OverflowModeDoesNotWrap()
     {
         var layout = new TextLayout();
-        layout.Layout("hello world", Settings() with { HorizontalOverflow = HorizontalWrapMode.Overflow }, new RectF(0f, 0f, 30f, 100f));
+        layout.Layout("hello world", Settings() with { HorizontalOverflow = HorizontalWrapMode.Overflow }, new Rect(0f, 0f, 30f, 100f));
         Assert.Single(layout.Lines);
         Assert.Equal(110f, layout.Size.X);
     }
@@ -72,21 +73,21 @@ public class TextLayoutTests
     public void AlignsInNinePositions(TextAnchor alignment, float lineX, float lineTop)
     {
         var layout = new TextLayout();
-        layout.Layout("abcd", Settings(alignment), new RectF(0f, 0f, 100f, 100f));
+        layout.Layout("abcd", Settings(alignment), new Rect(0f, 0f, 100f, 100f));
 
         TextLine line = Assert.Single(layout.Lines);
         Assert.Equal(lineX, line.X);
         Assert.Equal(lineTop, line.Top);
         Assert.Equal(lineTop - 16f, line.Baseline);
         // The first glyph stands on the baseline, as high as the ascent.
-        Assert.Equal(RectF.FromMinMax(lineX, lineTop - 16f, lineX + 10f, lineTop), layout.Glyphs[0].Quad);
+        Assert.Equal(UiMath.FromMinMax(lineX, lineTop - 16f, lineX + 10f, lineTop), layout.Glyphs[0].Quad);
     }
 
     [Fact]
     public void CentredLinesIgnoreTheirHangingSpace()
     {
         var layout = new TextLayout();
-        layout.Layout("ab cd", Settings(TextAnchor.UpperCenter), new RectF(0f, 0f, 30f, 100f));
+        layout.Layout("ab cd", Settings(TextAnchor.UpperCenter), new Rect(0f, 0f, 30f, 100f));
 
         Assert.Equal([20f, 20f], layout.Lines.Select(l => l.Width));
         Assert.Equal([5f, 5f], layout.Lines.Select(l => l.X));
@@ -97,7 +98,7 @@ public class TextLayoutTests
     {
         var layout = new TextLayout();
         const string text = "a b\ncd";
-        layout.Layout(text, Settings(), new RectF(0f, 0f, 100f, 100f));
+        layout.Layout(text, Settings(), new Rect(0f, 0f, 100f, 100f));
 
         Assert.Equal(Enumerable.Range(0, text.Length), layout.Glyphs.Select(g => g.CharIndex));
         Assert.Equal([false, true, false, true, false, false], layout.Glyphs.Select(g => g.Blank));
@@ -108,7 +109,7 @@ public class TextLayoutTests
     public void LineSpacingMovesBaselinesApart()
     {
         var layout = new TextLayout();
-        layout.Layout("a\nb\nc", Settings() with { LineSpacing = 1.5f }, new RectF(0f, 0f, 100f, 100f));
+        layout.Layout("a\nb\nc", Settings() with { LineSpacing = 1.5f }, new Rect(0f, 0f, 100f, 100f));
 
         Assert.Equal([100f, 70f, 40f], layout.Lines.Select(l => l.Top));
         Assert.Equal(80f, layout.Size.Y);
@@ -122,7 +123,7 @@ public class TextLayoutTests
     public void TruncateDropsLinesThatDoNotFitWhole(VerticalWrapMode mode, float height, int shown, bool truncated)
     {
         var layout = new TextLayout();
-        layout.Layout("a\nb\nc", Settings() with { VerticalOverflow = mode }, new RectF(0f, 0f, 100f, height));
+        layout.Layout("a\nb\nc", Settings() with { VerticalOverflow = mode }, new Rect(0f, 0f, 100f, height));
 
         Assert.Equal(shown, layout.Lines.Count);
         Assert.Equal(truncated, layout.Truncated);
@@ -137,11 +138,11 @@ public class TextLayoutTests
         var settings = Settings() with { BestFit = true, BestFitMinSize = 10, BestFitMaxSize = 60, HorizontalOverflow = HorizontalWrapMode.Overflow };
 
         // Ten Latin characters in 100 x 100: 10 x size/2 <= 100 gives size 20.
-        layout.Layout("abcdefghij", settings, new RectF(0f, 0f, 100f, 100f));
+        layout.Layout("abcdefghij", settings, new Rect(0f, 0f, 100f, 100f));
         Assert.Equal(20, layout.FontSize);
 
         // Never below the minimum, even when nothing fits.
-        layout.Layout(new string('a', 100), settings, new RectF(0f, 0f, 100f, 100f));
+        layout.Layout(new string('a', 100), settings, new Rect(0f, 0f, 100f, 100f));
         Assert.Equal(10, layout.FontSize);
     }
 
@@ -159,7 +160,7 @@ public class TextLayoutTests
     public void CaretStandsBeforeItsCharacterAndAfterTheLast()
     {
         var layout = new TextLayout();
-        layout.Layout("ab\ncd", Settings(), new RectF(0f, 0f, 100f, 100f));
+        layout.Layout("ab\ncd", Settings(), new Rect(0f, 0f, 100f, 100f));
 
         Assert.Equal(10f, layout.CaretPosition(1)!.Value.X);
         (float x, TextLine line) = layout.CaretPosition(5)!.Value;
@@ -172,7 +173,7 @@ public class TextLayoutTests
     {
         var layout = new TextLayout();
         const string text = "a\U00020000b";
-        layout.Layout(text, Settings(), new RectF(0f, 0f, 200f, 100f));
+        layout.Layout(text, Settings(), new Rect(0f, 0f, 200f, 100f));
 
         Assert.Equal(text.Length, layout.Glyphs.Count);
         // The wide character is 20 wide, so "b" starts at 30.
