@@ -1,5 +1,6 @@
 using System.Text;
 using Tobix.Game.Data.Tables;
+using Tobix.Game.Shell;
 using Tobix.Platform.Storage;
 
 namespace Tobix.Game.Data;
@@ -236,13 +237,13 @@ public sealed partial class CatAparData
                         view!.ShowUpgradeBubble(zone, level + 1 == 1);
                     }
 
-                    _root.Events.HongDianGongYu();
+                    _root.Events.send(EventTypes.HongDianGongYu);
                 }
                 else if (hasBubble)
                 {
                     if (view!.HasReadySlot(zone))
                     {
-                        _root.Events.HongDianGongYu();
+                        _root.Events.send(EventTypes.HongDianGongYu);
                     }
                     else
                     {
@@ -257,7 +258,7 @@ public sealed partial class CatAparData
                 {
                     if (view!.HasIdleReadySlot(zone))
                     {
-                        _root.Events.HongDianGongYu();
+                        _root.Events.send(EventTypes.HongDianGongYu);
                         view.ShowProductBubble(zone);
                     }
                     else

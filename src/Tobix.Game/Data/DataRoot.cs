@@ -1,4 +1,5 @@
 using Tobix.Game.Data.Tables;
+using Tobix.Game.Shell;
 using Tobix.Platform.Logging;
 using Tobix.Platform.Storage;
 using Tobix.Platform.Timing;
@@ -6,73 +7,57 @@ using Tobix.Platform.Timing;
 namespace Tobix.Game.Data;
 
 /// <summary>
-/// Owns the game data's singletons (profile, inventory, apartment state, game state, timer
-/// object, table managers) for one run, so a test can build a fresh set over a fake clock and
-/// an in-memory store. The objects reach one another through this root.
+/// The game data of one game root: it owns the scene-side state objects (game state, apartment
+/// state, timer object) and reaches the plain singletons (profile, inventory, table managers)
+/// through the root's registry, so a test builds a fresh set over a fake clock and an in-memory
+/// store by building a fresh <see cref="GameRoot"/>.
 /// </summary>
-public sealed class DataRoot
+public sealed class DataRoot : SingletonBase<DataRoot>
 {
-    public DataRoot(
-        IPrefsStore store,
-        IClock clock,
-        Logger log,
-        IDataEvents? events = null,
-        IGameDataHost? host = null,
-        DataOptions? options = null)
-    {
-        Store = store;
-        Clock = clock;
-        Log = log;
-        Events = events ?? new NullDataEvents();
-        Host = host ?? new NullGameDataHost();
-        Options = options ?? new DataOptions();
-        User = new User(this);
-        UseData = new UseData(store);
-        PropertyData = new PropertyData(this);
-        CatAparData = new CatAparData(this);
-        GameDataInfo = new GameDataInfo(this);
-        TimeHorizon = new TimeHorizon(this);
-        TableGoldCatMgr = new TableGoldCatMgr(User);
-    }
+    private GameDataInfo? _game;
+    private CatAparData? _apartment;
+    private TimeHorizon? _timer;
 
-    public IPrefsStore Store { get; }
+    public IPrefsStore Store => Root.Prefs;
 
-    public IClock Clock { get; }
+    public IClock Clock => Root.Clock;
 
     /// <summary>The game's log: debug lines of the rules, warnings for stored data that was replaced.</summary>
-    public Logger Log { get; }
+    public Logger Log => Root.Log;
 
-    public IDataEvents Events { get; }
+    public EventCenter Events => Root.Events;
 
-    public IGameDataHost Host { get; }
+    /// <summary>Forms, screen size and system language of the running game; set before <see cref="Start"/>.</summary>
+    public IGameDataHost Host { get; set; } = new NullGameDataHost();
 
-    public DataOptions Options { get; }
+    /// <summary>Build-time settings; set before <see cref="Start"/>.</summary>
+    public DataOptions Options { get; set; } = new();
 
-    public User User { get; }
+    public GameDataInfo GameDataInfo => _game ??= new GameDataInfo(this);
 
-    public UseData UseData { get; }
+    public CatAparData CatAparData => _apartment ??= new CatAparData(this);
 
-    public PropertyData PropertyData { get; }
+    public TimeHorizon TimeHorizon => _timer ??= new TimeHorizon(this);
 
-    public CatAparData CatAparData { get; }
+    public User User => User.GetInstance(Root);
 
-    public GameDataInfo GameDataInfo { get; }
+    public UseData UseData => UseData.GetInstance(Root);
 
-    public TimeHorizon TimeHorizon { get; }
+    public PropertyData PropertyData => PropertyData.GetInstance(Root);
 
-    public TableCatMgr TableCatMgr { get; } = new();
+    public TableCatMgr TableCatMgr => TableCatMgr.GetInstance(Root);
 
-    public TableGoldCatMgr TableGoldCatMgr { get; }
+    public TableGoldCatMgr TableGoldCatMgr => TableGoldCatMgr.GetInstance(Root);
 
-    public TableDormLvMgr TableDormLvMgr { get; } = new();
+    public TableDormLvMgr TableDormLvMgr => TableDormLvMgr.GetInstance(Root);
 
-    public TableFoodMgr TableFoodMgr { get; } = new();
+    public TableFoodMgr TableFoodMgr => TableFoodMgr.GetInstance(Root);
 
-    public TableLandLvMgr TableLandLvMgr { get; } = new();
+    public TableLandLvMgr TableLandLvMgr => TableLandLvMgr.GetInstance(Root);
 
-    public TableShopMgr TableShopMgr { get; } = new();
+    public TableShopMgr TableShopMgr => TableShopMgr.GetInstance(Root);
 
-    public TableShopItemMgr TableShopItemMgr { get; } = new();
+    public TableShopItemMgr TableShopItemMgr => TableShopItemMgr.GetInstance(Root);
 
     /// <summary>
     /// The start-up load in its required order: the game state (profile, apartment, saved game,
@@ -86,6 +71,7 @@ public sealed class DataRoot
             Store.DeleteAll();
         }
 
+        TimeHorizon.TimeSpeed = Options.TimeSpeed;
         GameDataInfo.Awake();
         TimeHorizon.Awake();
         GameDataInfo.Start();

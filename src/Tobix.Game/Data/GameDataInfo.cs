@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Tobix.Game.Data.Rows;
 using Tobix.Game.Data.Tables;
+using Tobix.Game.Shell;
 using Tobix.Platform.Storage;
 
 namespace Tobix.Game.Data;
@@ -210,7 +211,7 @@ public sealed partial class GameDataInfo
     /// </summary>
     public bool DeveloperKeys { get; set; }
 
-    public bool NetAvailable => _root.Host.NetAvailable;
+    public bool NetAvailable => _root.Root.Reachability != NetworkReachability.NotReachable;
 
     private IPrefsStore Store => _root.Store;
 

@@ -3,9 +3,6 @@ namespace Tobix.Game.Data;
 /// <summary>What the game state asks of the running game around it (the shell implements it).</summary>
 public interface IGameDataHost
 {
-    /// <summary>True while the device reports any network reachability.</summary>
-    bool NetAvailable { get; }
-
     float ScreenWidth { get; }
 
     float ScreenHeight { get; }

@@ -1,10 +1,8 @@
 namespace Tobix.Game.Data;
 
-/// <summary>A host with no network, a portrait 640 x 1136 screen, English, and no forms.</summary>
+/// <summary>A host with a portrait 640 x 1136 screen and English that records the forms it is asked to open.</summary>
 public sealed class NullGameDataHost : IGameDataHost
 {
-    public bool NetAvailable { get; set; }
-
     public float ScreenWidth { get; set; } = 640;
 
     public float ScreenHeight { get; set; } = 1136;

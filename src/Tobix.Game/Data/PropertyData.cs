@@ -1,3 +1,4 @@
+using Tobix.Game.Shell;
 using Tobix.Platform.Storage;
 
 namespace Tobix.Game.Data;
@@ -7,22 +8,19 @@ namespace Tobix.Game.Data;
 /// bottle) and 9 (big merge) are not counted by themselves: they show skill charges 2 and 1 of
 /// the profile, and adding to them adds to those charges.
 /// </summary>
-public sealed class PropertyData
+public sealed class PropertyData : SingletonBase<PropertyData>
 {
     public const string ProPerDatacs = "ProPerDatacs";
     public const int Done = 100;
 
-    private readonly DataRoot _root;
     private readonly Dictionary<string, int> _pro = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _apote = new(StringComparer.Ordinal);
-
-    public PropertyData(DataRoot root) => _root = root;
 
     public IReadOnlyDictionary<string, int> ProData => _pro;
 
     public IReadOnlyDictionary<string, int> ApoteData => _apote;
 
-    private IPrefsStore Store => _root.Store;
+    private IPrefsStore Store => Root.Prefs;
 
     /// <summary>Start-up load, after the profile; the first start marks "ProPerDatacs" 100.</summary>
     public void StarInfoProData()
@@ -84,13 +82,13 @@ public sealed class PropertyData
 
         if (st == ProUserData.ProDataNum[ProUserData.GasBottleProp])
         {
-            _root.User.addRes("skillHarmer", num);
+            User.GetInstance(Root).addRes("skillHarmer", num);
             return;
         }
 
         if (st == ProUserData.ProDataNum[ProUserData.BigMergeProp])
         {
-            _root.User.addRes("skillA2", num);
+            User.GetInstance(Root).addRes("skillA2", num);
             return;
         }
 

@@ -18,14 +18,10 @@ public sealed partial class TimeHorizon
     private bool _loopRunning;
     private float _untilStep;
 
-    public TimeHorizon(DataRoot root)
-    {
-        _root = root;
-        TimeSpeed = root.Options.TimeSpeed;
-    }
+    public TimeHorizon(DataRoot root) => _root = root;
 
     /// <summary>Timer unit: whole minutes when set, whole seconds when clear.</summary>
-    public bool TimeSpeed { get; set; }
+    public bool TimeSpeed { get; set; } = true;
 
     /// <summary>Regeneration is armed by a spender (set) rather than idling at full stamina (clear).</summary>
     public bool PhyIeTime { get; private set; }

@@ -1,4 +1,4 @@
-using Tobix.Platform.Storage;
+using Tobix.Game.Shell;
 
 namespace Tobix.Game.Data;
 
@@ -6,7 +6,7 @@ namespace Tobix.Game.Data;
 /// What one cat of a chapter hands to the next: the score so far and the eggs broken; and the
 /// score multiplier of the running chapter (1, 2 or 3 for its first, second and third cat).
 /// </summary>
-public sealed class UseData(IPrefsStore store)
+public sealed class UseData : SingletonBase<UseData>
 {
     public int Score { get; set; }
 
@@ -19,13 +19,13 @@ public sealed class UseData(IPrefsStore store)
     {
         this.Score = Score;
         this.VictoryNum = VictoryNum;
-        store.SetInt(UseStringData.Score, Score);
-        store.SetInt(UseStringData.VictoryNum, VictoryNum);
+        Root.Prefs.SetInt(UseStringData.Score, Score);
+        Root.Prefs.SetInt(UseStringData.VictoryNum, VictoryNum);
     }
 
     public void GetData()
     {
-        Score = store.GetInt(UseStringData.Score);
-        VictoryNum = store.GetInt(UseStringData.VictoryNum);
+        Score = Root.Prefs.GetInt(UseStringData.Score);
+        VictoryNum = Root.Prefs.GetInt(UseStringData.VictoryNum);
     }
 }

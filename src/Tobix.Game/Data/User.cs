@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tobix.Game.Shell;
 using Tobix.Platform.Storage;
 
 namespace Tobix.Game.Data;
@@ -6,9 +7,9 @@ namespace Tobix.Game.Data;
 /// <summary>
 /// The player's profile: gold, fish, stamina ("Phy"), the four skill charges, the highest saved
 /// cat, the current chapter's best score, the login count and the sound and language toggles.
-/// Every change is stored at once and announced through <see cref="IDataEvents"/>.
+/// Every change is stored at once and announced on the event hub. One per game root.
 /// </summary>
-public sealed class User
+public sealed class User : SingletonBase<User>
 {
     public const int MaxPhy = 30;
     public const int DefaultGold = 80;
@@ -17,10 +18,7 @@ public sealed class User
     /// <summary>First-start skill charges: skillM1, skillA2, skillHarmer, skillRelife.</summary>
     public static readonly IReadOnlyList<int> DefaultSkills = [1, 1, 1, 2];
 
-    private readonly DataRoot _root;
     private readonly List<int> _skills = [0, 0, 0, 0];
-
-    public User(DataRoot root) => _root = root;
 
     public int gold { get; private set; }
 
@@ -45,9 +43,11 @@ public sealed class User
 
     public string lang { get; private set; } = "EN";
 
-    private IPrefsStore Store => _root.Store;
+    private DataRoot Data => DataRoot.GetInstance(Root);
 
-    private GameDataInfo Game => _root.GameDataInfo;
+    private IPrefsStore Store => Root.Prefs;
+
+    private GameDataInfo Game => Data.GameDataInfo;
 
     /// <summary>Loads the profile at start-up; a first start writes the first-start profile.</summary>
     public void loadUserData()
@@ -139,27 +139,27 @@ public sealed class User
             case "Phy":
                 if (resNum < 0)
                 {
-                    _root.TimeHorizon.ResPhr();
+                    Data.TimeHorizon.ResPhr();
                 }
 
                 PhySical = Math.Min(PhySical + resNum, MaxPhy);
                 Store.SetInt(UserKeys.Phy, PhySical);
-                _root.Events.PhySicalChange(PhySical);
+                Root.Events.send(EventTypes.PhySicalChange, PhySical);
                 break;
             case "gold":
                 gold += resNum;
                 Store.SetInt(UserKeys.gold, gold);
                 if (resNum > 0)
                 {
-                    _root.CatAparData.AddZoneTs();
+                    Data.CatAparData.AddZoneTs();
                 }
 
-                _root.Events.GoldChange(gold);
+                Root.Events.send(EventTypes.goldChange, gold);
                 break;
             case "fish":
                 fish += resNum;
                 Store.SetInt(UserKeys.fish, fish);
-                _root.Events.FishChange(fish);
+                Root.Events.send(EventTypes.fishChange, fish);
                 break;
             case "skillM1":
                 AddSkill(0, resNum, refreshInventory: false);
@@ -263,7 +263,7 @@ public sealed class User
         if (catId - 1 > maxCatId)
         {
             maxCatId = catId - 1;
-            _root.CatAparData.SetCanUnloc(1);
+            Data.CatAparData.SetCanUnloc(1);
             Store.SetInt(UserKeys.maxCatId, maxCatId);
         }
     }
@@ -313,10 +313,10 @@ public sealed class User
         Store.SetInt(UserKeys.Skill(index), _skills[index]);
         if (refreshInventory)
         {
-            _root.PropertyData.InfoProData();
+            PropertyData.GetInstance(Root).InfoProData();
         }
 
-        _root.Events.SkillChange();
+        Root.Events.send(EventTypes.skillChange);
     }
 
     private void SetSkill(int index, int value)

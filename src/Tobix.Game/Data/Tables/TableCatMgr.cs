@@ -3,7 +3,7 @@ using Tobix.Game.Data.Rows;
 namespace Tobix.Game.Data.Tables;
 
 /// <summary>The 24 cats: egg gauge targets and chapter of each, by 1-based cat id.</summary>
-public sealed class TableCatMgr : TableManager<TableCatLv>
+public sealed class TableCatMgr : TableManager<TableCatMgr, TableCatLv>
 {
     /// <summary>What <see cref="getEggValue"/> answers for an egg index or cat that has no value.</summary>
     public const int FallbackEggValue = 4;

@@ -3,7 +3,7 @@ using Tobix.Game.Data.Rows;
 namespace Tobix.Game.Data.Tables;
 
 /// <summary>Care items by 1-based id or by their name (the inventory key).</summary>
-public sealed class TableFoodMgr : TableManager<TableFood>
+public sealed class TableFoodMgr : TableManager<TableFoodMgr, TableFood>
 {
     private readonly Dictionary<string, TableFood> _byName = new(StringComparer.Ordinal);
 

@@ -3,7 +3,7 @@ using Tobix.Game.Data.Rows;
 namespace Tobix.Game.Data.Tables;
 
 /// <summary>Cat gold growth: the growth level a cat's earned gold reaches, and its gold bonus.</summary>
-public sealed class TableGoldCatMgr(User user) : TableManager<TableCatGold>
+public sealed class TableGoldCatMgr : TableManager<TableGoldCatMgr, TableCatGold>
 {
     public const int MaxGrowLv = 6;
 
@@ -16,7 +16,7 @@ public sealed class TableGoldCatMgr(User user) : TableManager<TableCatGold>
     /// </summary>
     public int getGrowLv(int catId)
     {
-        int gold = user.getCatGold(catId);
+        int gold = User.GetInstance(Root).getCatGold(catId);
         int count = getItemCount();
         int level = 1;
         for (int i = 0; i < count; i++)

@@ -6,7 +6,7 @@ namespace Tobix.Game.Data.Tables;
 /// Zone levels. The 25 rows are split into the five zone lists by position (five rows each, in
 /// the order pumpkin farm, cat garden, sports ground, fish pond, windmill), so row order is fixed.
 /// </summary>
-public sealed class TableLandLvMgr : TableManager<TableLandLv>
+public sealed class TableLandLvMgr : TableManager<TableLandLvMgr, TableLandLv>
 {
     public const int RowsPerZone = 5;
 

@@ -1,12 +1,15 @@
 using Tobix.Game.Data.Rows;
+using Tobix.Game.Shell;
 
 namespace Tobix.Game.Data.Tables;
 
 /// <summary>
 /// Copies one table's rows into a list once, after the preload: list position k holds the row
 /// with id k + 1. A table whose ids are not exactly 1..n leaves holes (null) in the list.
+/// One manager of each kind per game root.
 /// </summary>
-public abstract class TableManager<T>
+public abstract class TableManager<TSelf, T> : SingletonBase<TSelf>
+    where TSelf : TableManager<TSelf, T>, new()
     where T : TableRow
 {
     private readonly List<T?> _list = [];
