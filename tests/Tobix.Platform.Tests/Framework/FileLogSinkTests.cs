@@ -1,7 +1,7 @@
 using Tobix.Platform.Logging;
 using Tobix.Platform.Tests.Storage;
 
-namespace Tobix.Platform.Tests.Logging;
+namespace Tobix.Platform.Tests.Framework;
 
 public sealed class FileLogSinkTests : IDisposable
 {
