@@ -1076,6 +1076,7 @@ public sealed class Node
                 }
 
                 c.DeliverDisable();
+                c.StopTimedWork(cancelDelayedCalls: false);
             }
         }
 
