@@ -1,4 +1,6 @@
+using Tobix.Platform;
 using Tobix.Platform.Logging;
+using Tobix.Platform.Scene;
 using Tobix.Platform.Storage;
 using Tobix.Platform.Timing;
 
@@ -11,6 +13,9 @@ namespace Tobix.Game.Shell;
 /// </summary>
 public sealed class GameRoot
 {
+    private Engine? _engine;
+    private GameEntry? _entry;
+
     public GameRoot(IClock clock, IRandomSource random, IPrefsStore prefs, Logger log)
     {
         Clock = clock;
@@ -36,6 +41,45 @@ public sealed class GameRoot
 
     public SingletonRegistry Singletons { get; }
 
+    /// <summary>The engine the game runs in; set by the host that builds the game.</summary>
+    public Engine Engine
+    {
+        get => _engine ?? throw new InvalidOperationException(
+            "GameRoot.Engine: this root was built without an engine; build the game with GameHost.");
+        internal set => _engine = value;
+    }
+
+    public bool HasEngine => _engine is not null;
+
+    /// <summary>The root scene object's entry component; set by the host that builds the game.</summary>
+    public GameEntry Entry
+    {
+        get => _entry ?? throw new InvalidOperationException(
+            "GameRoot.Entry: this root was built without a scene; build the game with GameHost.");
+        internal set => _entry = value;
+    }
+
     /// <summary>How the device reaches the network; the host may change it at run time.</summary>
     public NetworkReachability Reachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+
+    /// <summary>The root of the game that <paramref name="component"/>'s scene belongs to: the
+    /// <see cref="GameEntry"/> above it, else the one among the scene's root objects.</summary>
+    public static GameRoot Of(Component component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        GameEntry? entry = component.Node.Root.GetComponent<GameEntry>();
+        if (entry is null && component.Node.Scene is { } scene)
+        {
+            foreach (Node root in scene.Roots)
+            {
+                if ((entry = root.GetComponent<GameEntry>()) is not null)
+                {
+                    break;
+                }
+            }
+        }
+
+        return entry?.Root ?? throw new InvalidOperationException(
+            $"GameRoot.Of: '{component.Node.Path}' is not in a game's scene; add it under the game's scene first.");
+    }
 }
