@@ -1067,6 +1067,7 @@ public sealed class Node
                 }
 
                 c.DeliverDisable();
+                c.StopTimedWork(cancelDelayedCalls: false);
             }
         }
 
