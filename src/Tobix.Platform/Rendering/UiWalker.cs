@@ -6,12 +6,14 @@ namespace Tobix.Platform.Rendering;
 /// Lists the components under canvases in draw order: sorting canvases by ascending sorting order
 /// (ties in tree order), and inside each canvas its nodes depth first in sibling order, leaving out
 /// nested canvases that sort themselves (they come in their own place). Nodes that are not active,
-/// subtrees of disabled canvases and nodes under no canvas are left out. Drawing and the pointer's
+/// subtrees of disabled canvases and nodes under no canvas are left out; components with
+/// <see cref="IRendererSortingOrder"/> move to their own order. Drawing and the pointer's
 /// hit test both use this order, so the top-most hit is the last drawn.
 /// </summary>
 public sealed class UiWalker
 {
     private readonly List<(Canvas Canvas, int TreeIndex)> _canvases = [];
+    private readonly List<(UiElement Element, int Index)> _resort = [];
     private int _treeIndex;
 
     /// <summary>Fills <paramref name="into"/> (cleared first) with the components in draw order.</summary>
@@ -40,6 +42,42 @@ public sealed class UiWalker
             GroupState inherited = node.Parent is null ? GroupState.Default : CanvasGroup.StateOf(node.Parent);
             Rect? clip = ClipAbove(node);
             Visit(node, canvas.SortingOrder, inherited, clip, isCanvasRoot: true, into);
+        }
+
+        ApplyRendererOrders(into);
+    }
+
+    private void ApplyRendererOrders(List<UiElement> elements)
+    {
+        bool any = false;
+        for (int i = 0; i < elements.Count; i++)
+        {
+            if (elements[i].Component is IRendererSortingOrder r)
+            {
+                elements[i] = elements[i] with { SortingOrder = r.SortingOrder };
+                any = true;
+            }
+        }
+
+        if (!any)
+        {
+            return;
+        }
+
+        _resort.Clear();
+        for (int i = 0; i < elements.Count; i++)
+        {
+            _resort.Add((elements[i], i));
+        }
+
+        _resort.Sort(static (a, b) =>
+        {
+            int c = a.Element.SortingOrder.CompareTo(b.Element.SortingOrder);
+            return c != 0 ? c : a.Index.CompareTo(b.Index);
+        });
+        for (int i = 0; i < elements.Count; i++)
+        {
+            elements[i] = _resort[i].Element;
         }
     }
 

@@ -721,6 +721,15 @@ public sealed class Node
         _destroyed = true;
         _running = false;
         _activeInHierarchy = false;
+        foreach (Component c in _components)
+        {
+            // Only components added by OnDestroy hooks are still undestroyed here; they never woke.
+            if (!c.IsDestroyed)
+            {
+                c.DeliverDestroy();
+            }
+        }
+
         _components.Clear();
         foreach (Node child in _children)
         {
@@ -1067,6 +1076,7 @@ public sealed class Node
                 }
 
                 c.DeliverDisable();
+                c.StopTimedWork(cancelDelayedCalls: false);
             }
         }
 
