@@ -1,0 +1,16 @@
+namespace Tobix.Game.Data;
+
+/// <summary>The five zones, index 0..4; each is keyed by its <c>Building</c> text of the zone table.</summary>
+public static class ZoneNames
+{
+    public const int Count = 5;
+    public const int MaxLevel = 5;
+
+    public static readonly IReadOnlyList<string> Buildings = ["南瓜农场", "猫咪花园", "运动场", "猫咪鱼塘", "大风车"];
+
+    /// <summary>Stored keys of the five zone levels, same order.</summary>
+    public static readonly IReadOnlyList<string> LevelKeys =
+    [
+        StrindCatData.Pumpkin, StrindCatData.Sunflower, StrindCatData.Sports, StrindCatData.Fishpond, StrindCatData.Windmill,
+    ];
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Tobix.Game.Shell.Layout;
+using Tobix.Game.Shell.Scripting;
+using Tobix.Platform;
+using Tobix.Platform.Input;
+using Tobix.Platform.Logging;
+using Tobix.Platform.Scene;
+using Tobix.Platform.Storage;
+using Tobix.Platform.Timing;
+using Tobix.Platform.Ui;
+
+namespace Tobix.Game.Shell;
+
+/// <summary>
+/// Builds the whole game from <see cref="HostOptions"/> — the engine, the framework's parts, the
+/// game root with its singletons and the root scene object — and runs it one frame at a time.
+/// The window and the scripted test host drive the same object: <see cref="Tick"/> is one frame
+/// without the draw, <see cref="RunFrame"/> one frame with it when there is a renderer. It is
+/// also the target of the script runner (clicks go through real hit-testing).
+/// </summary>
+public sealed class GameHost : IScriptTarget, IDisposable
+{
+    /// <summary>Name of the game's root scene object.</summary>
+    public const string RootNodeName = "Game";
+
+    private readonly HostOptions _options;
+    private readonly OffsetClock _clock;
+    private readonly List<IDisposable> _owned = [];
+
+    public GameHost(HostOptions? options = null)
+    {
+        _options = options ?? new HostOptions();
+        AssetRoot = _options.AssetRoot ?? AssetRootLocator.Find();
+
+        var sinks = new List<ILogSink>(_options.LogSinks);
+        GameLog = new Logger("Game", sinks);
+        FrameworkLog = new Logger("Framework", sinks);
+
+        _clock = new OffsetClock(_options.Clock ?? new SystemClock());
+        Random = new SeededRandom(_options.Seed);
+        Prefs = OpenPrefs();
+
+        Engine = new Engine(_options.FrameClock);
+        Root = new GameRoot(_clock, Random, Prefs, GameLog)
+        {
+            Engine = Engine,
+            Style = new UiStyle(_options.Font ?? new FixedMetricsFont(), _options.Sprites),
+        };
+
+        RootNode = Engine.Scene.CreateRoot(RootNodeName);
+        RootNode.StretchToParent();
+        Root.Entry = RootNode.AddComponent(new GameEntry(Root));
+    }
+
+    public Engine Engine { get; }
+
+    public GameRoot Root { get; }
+
+    /// <summary>The game's root scene object (holds <see cref="GameEntry"/>).</summary>
+    public Node RootNode { get; }
+
+    /// <summary>The wall clock as the game sees it (the options' clock, moved by <see cref="MoveClock"/>).</summary>
+    public IClock Clock => _clock;
+
+    public SeededRandom Random { get; }
+
+    public IPrefsStore Prefs { get; }
+
+    public Logger GameLog { get; }
+
+    public Logger FrameworkLog { get; }
+
+    /// <summary>The assets folder in use, or none when it was not found (headless tests run
+    /// with the built-in templates only).</summary>
+    public string? AssetRoot { get; }
+
+    public bool HasWindow => _options.Renderer is not null;
+
+    /// <summary>One frame of <paramref name="seconds"/>: input, timers and routines, tweens, form
+    /// updates, end of frame. No draw.</summary>
+    public void Tick(float seconds) => Engine.Tick(seconds);
+
+    /// <summary>One frame, then the draw when there is a renderer.</summary>
+    public void RunFrame(float seconds)
+    {
+        Engine.Tick(seconds);
+        _options.Renderer?.Render(Engine.BuildDrawList());
+    }
+
+    /// <summary>Runs whole frames of <see cref="ScriptRunner.FrameSeconds"/> for about
+    /// <paramref name="seconds"/> (tests use it like the script's "wait").</summary>
+    public void Advance(double seconds)
+    {
+        for (int i = ScriptRunner.FramesFor(seconds); i > 0; i--)
+        {
+            RunFrame(ScriptRunner.FrameSeconds);
+        }
+    }
+
+    void IScriptTarget.Tick(float seconds) => RunFrame(seconds);
+
+    /// <summary>
+    /// Presses and releases the pointer at the centre of the node's screen rectangle, through
+    /// the input system as a real touch would (a down frame, then an up frame). Refused when the
+    /// node is missing, inactive, off screen, or when the pointer there would land on something
+    /// else (a raycast blocker above it).
+    /// </summary>
+    public void Click(string path)
+    {
+        Node node = NodeLocator.FindOne(Engine.Scene, path);
+        if (!node.ActiveInHierarchy)
+        {
+            throw new ScriptException($"\"{node.Path}\" is inactive");
+        }
+
+        Vector2 point = node.WorldRect.Center;
+        if (!Engine.Screen.Rect.Contains(point))
+        {
+            throw new ScriptException($"\"{node.Path}\" is off screen (centre at {point.X:0.#}, {point.Y:0.#})");
+        }
+
+        RaycastResult? hit = Engine.Input.Raycast(point);
+        if (hit is null)
+        {
+            throw new ScriptException($"nothing at the centre of \"{node.Path}\" takes the pointer");
+        }
+
+        Node target = hit.Value.Node;
+        if (target != node && !target.IsChildOf(node) && !node.IsChildOf(target))
+        {
+            throw new ScriptException($"\"{node.Path}\" is covered by \"{target.Path}\"");
+        }
+
+        InputState input = Engine.Input.State;
+        input.PointerInside = true;
+        input.PointerPosition = point;
+        input.PointerHeld = true;
+        input.PointerPressed = true;
+        RunFrame(ScriptRunner.FrameSeconds);
+        input.PointerHeld = false;
+        input.PointerReleased = true;
+        RunFrame(ScriptRunner.FrameSeconds);
+    }
+
+    /// <summary>Presses the key for one frame and releases it.</summary>
+    public void Key(string name)
+    {
+        if (!Enum.TryParse(name, ignoreCase: true, out Key key) || key == Platform.Input.Key.None || int.TryParse(name, out _))
+        {
+            throw new ScriptException($"unknown key \"{name}\" (keys: {string.Join(", ", Enum.GetNames<Key>().Skip(1))})");
+        }
+
+        Engine.Input.State.PressKey(key);
+        RunFrame(ScriptRunner.FrameSeconds);
+        Engine.Input.State.ReleaseKey(key);
+    }
+
+    public void MoveClock(double seconds) => _clock.Offset += TimeSpan.FromSeconds(seconds);
+
+    public void Dump(string file) => UiTreeDump.WriteFile(Engine, file);
+
+    public void Shot(string file)
+    {
+        if (_options.Screenshot is null)
+        {
+            throw new ScriptException("screenshots need a window; this run is headless");
+        }
+
+        _options.Screenshot(file);
+    }
+
+    public void Dispose()
+    {
+        for (int i = _owned.Count - 1; i >= 0; i--)
+        {
+            _owned[i].Dispose();
+        }
+
+        _owned.Clear();
+    }
+
+    private IPrefsStore OpenPrefs()
+    {
+        if (_options.DataDirectory is null)
+        {
+            return new MemoryPrefsStore();
+        }
+
+        Directory.CreateDirectory(_options.DataDirectory);
+        var store = new SqlitePrefsStore(_options.DataDirectory, FrameworkLog);
+        _owned.Add(store);
+        return store;
+    }
+}

@@ -1,0 +1,44 @@
+using Tobix.Platform.Logging;
+using Tobix.Platform.Rendering;
+using Tobix.Platform.Timing;
+using Tobix.Platform.Ui;
+
+namespace Tobix.Game.Shell;
+
+/// <summary>How <see cref="GameHost"/> builds the game. The defaults are a headless game with an
+/// in-memory store over the machine's clock.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Folder of the preference store, the settings and the log; none keeps everything
+    /// in memory (tests, throw-away runs).</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The wall clock; the machine's clock when none. The host wraps it so a script can
+    /// move it.</summary>
+    public IClock? Clock { get; init; }
+
+    public ulong Seed { get; init; } = 1;
+
+    /// <summary>The window's renderer; none runs headless.</summary>
+    public IRenderer? Renderer { get; init; }
+
+    /// <summary>The repository's or the installation's <c>assets/</c> folder; found next to the
+    /// executable or above the working directory when none.</summary>
+    public string? AssetRoot { get; init; }
+
+    /// <summary>The font texts are drawn with; fixed metrics when none (headless).</summary>
+    public IFont? Font { get; init; }
+
+    /// <summary>Sprites by name (the desktop's atlas); headless there are none and graphics draw
+    /// without a sprite.</summary>
+    public Func<string, Sprite?>? Sprites { get; init; }
+
+    /// <summary>Writes a PNG of the last drawn frame to the given file; only a window has one.</summary>
+    public Action<string>? Screenshot { get; init; }
+
+    /// <summary>Where both logs go besides the log file of the data folder.</summary>
+    public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
+
+    /// <summary>The frame clock to step; a fresh one when none.</summary>
+    public FrameClock? FrameClock { get; init; }
+}

@@ -1,0 +1,51 @@
+using System.Runtime.InteropServices;
+
+namespace Tobix.Platform.Rendering;
+
+/// <summary>
+/// What one frame draws, already in order: draw <see cref="Batches"/> first to last, each with
+/// its texture and clip. Vertices are in screen space (canvas units, origin lower left, y up).
+/// </summary>
+public sealed class DrawList
+{
+    private readonly List<UiVertex> _vertices = [];
+    private readonly List<DrawBatch> _batches = [];
+
+    public IReadOnlyList<DrawBatch> Batches => _batches;
+
+    public IReadOnlyList<UiVertex> Vertices => _vertices;
+
+    public int VertexCount => _vertices.Count;
+
+    public ReadOnlySpan<UiVertex> GetVertices(DrawBatch batch) =>
+        CollectionsMarshal.AsSpan(_vertices).Slice(batch.FirstVertex, batch.VertexCount);
+
+    public void Clear()
+    {
+        _vertices.Clear();
+        _batches.Clear();
+    }
+
+    internal void Append(TextureHandle texture, int sortingOrder, Scene.Rect? clip, ReadOnlySpan<UiVertex> worldVertices)
+    {
+        if (worldVertices.IsEmpty)
+        {
+            return;
+        }
+
+        int first = _vertices.Count;
+        _vertices.AddRange(worldVertices);
+        if (_batches.Count > 0)
+        {
+            DrawBatch last = _batches[^1];
+            if (last.Texture == texture && last.SortingOrder == sortingOrder && last.Clip == clip
+                && last.FirstVertex + last.VertexCount == first)
+            {
+                _batches[^1] = last with { VertexCount = last.VertexCount + worldVertices.Length };
+                return;
+            }
+        }
+
+        _batches.Add(new DrawBatch(texture, sortingOrder, clip, first, worldVertices.Length));
+    }
+}

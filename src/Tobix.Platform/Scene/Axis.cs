@@ -1,0 +1,7 @@
+namespace Tobix.Platform.Scene;
+
+public enum Axis
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,355 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Tobix.Platform.Logging;
+
+namespace Tobix.Platform.Storage;
+
+/// <summary>
+/// The player's preference store: one SQLite file, <c>prefs.db</c>, in the data folder, with one
+/// row per key in <c>prefs(key, kind, value)</c> (kind 0 int, 1 float, 2 string).
+/// </summary>
+/// <remarks>
+/// <para>Every set is its own committed transaction before it returns. The journal is WAL with
+/// <c>synchronous=FULL</c>: NORMAL would already survive a killed process (the WAL frame is in the
+/// operating system's cache once the commit returns), but it may lose the last commits when the
+/// machine itself loses power or crashes. The game writes a handful of keys per player action, so
+/// the fsync per commit is affordable, and "acknowledged means kept" then holds without an
+/// exception for power loss.</para>
+/// <para>A file that is not a database or fails its integrity check when opened is logged, moved
+/// aside as <c>prefs.db.corrupt</c> (or <c>.corrupt.N</c>) with its journal files, and a fresh
+/// file is started. Only one thread may use an instance.</para>
+/// </remarks>
+public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
+{
+    public const string FileName = "prefs.db";
+
+    private const int KindInt = 0;
+    private const int KindFloat = 1;
+    private const int KindString = 2;
+
+    // SQLite primary result codes that mean the file itself is damaged.
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    private readonly Logger _log;
+    private SqliteConnection _connection = null!;
+    private SqliteCommand _get = null!;
+    private SqliteCommand _set = null!;
+    private SqliteCommand _has = null!;
+    private SqliteCommand _delete = null!;
+    private bool _disposed;
+
+    /// <summary>Opens (or creates) <c>prefs.db</c> in <paramref name="dataFolder"/>, creating the
+    /// folder when needed.</summary>
+    public SqlitePrefsStore(string dataFolder, Logger log)
+    {
+        ArgumentNullException.ThrowIfNull(dataFolder);
+        _log = log ?? throw new ArgumentNullException(nameof(log));
+        Directory.CreateDirectory(dataFolder);
+        FilePath = Path.Combine(dataFolder, FileName);
+        OpenOrRecover();
+    }
+
+    /// <summary>Full path of the database file.</summary>
+    public string FilePath { get; }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        object? value = Read(key, KindInt);
+        if (value is long l)
+        {
+            if (l is >= int.MinValue and <= int.MaxValue)
+            {
+                return (int)l;
+            }
+
+            _log.Warning($"Preference '{key}' holds {l}, which is out of range for an int; the default is used.");
+        }
+
+        return defaultValue;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        object? value = Read(key, KindFloat);
+        return value switch
+        {
+            double d => (float)d,
+            long l => l,
+            _ => defaultValue,
+        };
+    }
+
+    public string GetString(string key, string defaultValue = "") =>
+        Read(key, KindString) is string s ? s : defaultValue;
+
+    public void SetInt(string key, int value) => Write(key, KindInt, (long)value);
+
+    public void SetFloat(string key, float value)
+    {
+        if (float.IsNaN(value))
+        {
+            // SQLite turns NaN into NULL; refusing is clearer than reading back the default.
+            throw new ArgumentOutOfRangeException(nameof(value), value, "SqlitePrefsStore.SetFloat cannot store NaN.");
+        }
+
+        Write(key, KindFloat, (double)value);
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Write(key, KindString, value);
+    }
+
+    public bool HasKey(string key)
+    {
+        CheckKey(key);
+        return Run(() =>
+        {
+            _has.Parameters["$key"].Value = key;
+            return _has.ExecuteScalar() is not null;
+        }, fallback: false, what: $"reading '{key}'");
+    }
+
+    public void DeleteKey(string key)
+    {
+        CheckKey(key);
+        RunWrite(() =>
+        {
+            _delete.Parameters["$key"].Value = key;
+            _delete.ExecuteNonQuery();
+        }, $"deleting '{key}'");
+    }
+
+    public void DeleteAll() => RunWrite(() =>
+    {
+        using SqliteCommand cmd = _connection.CreateCommand();
+        cmd.CommandText = "DELETE FROM prefs";
+        cmd.ExecuteNonQuery();
+    }, "deleting all keys");
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        CloseConnection();
+    }
+
+    private object? Read(string key, int kind)
+    {
+        CheckKey(key);
+        return Run<object?>(() =>
+        {
+            _get.Parameters["$key"].Value = key;
+            using SqliteDataReader reader = _get.ExecuteReader();
+            if (!reader.Read() || reader.GetInt64(0) != kind || reader.IsDBNull(1))
+            {
+                return null;
+            }
+
+            object stored = reader.GetValue(1);
+            return kind switch
+            {
+                KindInt when stored is long => stored,
+                KindFloat when stored is double or long => stored,
+                KindString when stored is string => stored,
+                _ => LogOddValue(key, kind, stored),
+            };
+        }, fallback: null, what: $"reading '{key}'");
+    }
+
+    private object? LogOddValue(string key, int kind, object stored)
+    {
+        _log.Warning($"Preference '{key}' of kind {kind} holds a {stored.GetType().Name}; the default is used.");
+        return null;
+    }
+
+    private void Write(string key, int kind, object value)
+    {
+        CheckKey(key);
+        RunWrite(() =>
+        {
+            _set.Parameters["$key"].Value = key;
+            _set.Parameters["$kind"].Value = kind;
+            _set.Parameters["$value"].Value = value;
+            _set.ExecuteNonQuery();
+        }, $"writing '{key}'");
+    }
+
+    private T Run<T>(Func<T> action, T fallback, string what)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        try
+        {
+            return action();
+        }
+        catch (SqliteException e) when (IsCorruption(e))
+        {
+            // A read never crashes the game: answer the default and start over with a fresh file.
+            _log.Error($"Preference file '{FilePath}' is damaged ({e.Message}) while {what}.");
+            Recover();
+            return fallback;
+        }
+    }
+
+    private void RunWrite(Action action, string what)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        try
+        {
+            action();
+        }
+        catch (SqliteException e) when (IsCorruption(e))
+        {
+            _log.Error($"Preference file '{FilePath}' is damaged ({e.Message}) while {what}; retrying on a fresh file.");
+            Recover();
+            action();
+        }
+        catch (SqliteException e)
+        {
+            // Disk full, read-only folder and the like: the value is not kept, so say so loudly.
+            _log.Error($"Preference file '{FilePath}' could not be written while {what}: {e.Message}");
+            throw;
+        }
+    }
+
+    private static bool IsCorruption(SqliteException e) =>
+        (e.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase;
+
+    private void OpenOrRecover()
+    {
+        try
+        {
+            Open();
+        }
+        catch (SqliteException e) when (IsCorruption(e))
+        {
+            _log.Error($"Preference file '{FilePath}' is damaged ({e.Message}).");
+            Recover();
+        }
+    }
+
+    private void Recover()
+    {
+        CloseConnection();
+        MoveAside();
+        Open();
+    }
+
+    private void Open()
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = FilePath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // Without pooling, Dispose really closes the file (a test or a recovery can move it).
+            Pooling = false,
+        };
+        _connection = new SqliteConnection(builder.ToString());
+        try
+        {
+            _connection.Open();
+            Execute("PRAGMA journal_mode=WAL");
+            Execute("PRAGMA synchronous=FULL");
+            Execute("CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, kind INTEGER NOT NULL, value)");
+            string check = Convert.ToString(Scalar("PRAGMA quick_check"), CultureInfo.InvariantCulture) ?? "";
+            if (check != "ok")
+            {
+                throw new SqliteException($"integrity check answered '{check}'", SqliteCorrupt);
+            }
+
+            _get = Prepare("SELECT kind, value FROM prefs WHERE key = $key", "$key");
+            _has = Prepare("SELECT 1 FROM prefs WHERE key = $key", "$key");
+            _delete = Prepare("DELETE FROM prefs WHERE key = $key", "$key");
+            _set = Prepare(
+                "INSERT INTO prefs(key, kind, value) VALUES($key, $kind, $value) " +
+                "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
+                "$key", "$kind", "$value");
+        }
+        catch
+        {
+            CloseConnection();
+            throw;
+        }
+    }
+
+    private SqliteCommand Prepare(string sql, params string[] parameters)
+    {
+        SqliteCommand cmd = _connection.CreateCommand();
+        cmd.CommandText = sql;
+        foreach (string p in parameters)
+        {
+            cmd.Parameters.Add(new SqliteParameter { ParameterName = p });
+        }
+
+        // Parameters of mixed types bind per call; Prepare keeps the compiled statement.
+        foreach (SqliteParameter p in cmd.Parameters)
+        {
+            p.Value = DBNull.Value;
+        }
+
+        cmd.Prepare();
+        return cmd;
+    }
+
+    private void Execute(string sql)
+    {
+        using SqliteCommand cmd = _connection.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    private object? Scalar(string sql)
+    {
+        using SqliteCommand cmd = _connection.CreateCommand();
+        cmd.CommandText = sql;
+        return cmd.ExecuteScalar();
+    }
+
+    private void CloseConnection()
+    {
+        _get?.Dispose();
+        _set?.Dispose();
+        _has?.Dispose();
+        _delete?.Dispose();
+        _connection?.Dispose();
+        _get = _set = _has = _delete = null!;
+        _connection = null!;
+    }
+
+    private void MoveAside()
+    {
+        string target = FilePath + ".corrupt";
+        for (int n = 1; File.Exists(target); n++)
+        {
+            target = $"{FilePath}.corrupt.{n}";
+        }
+
+        if (File.Exists(FilePath))
+        {
+            File.Move(FilePath, target);
+            _log.Error($"Preference file moved aside to '{target}'; a new empty file is started.");
+        }
+
+        foreach (string suffix in new[] { "-wal", "-shm" })
+        {
+            if (File.Exists(FilePath + suffix))
+            {
+                File.Move(FilePath + suffix, target + suffix, overwrite: true);
+            }
+        }
+    }
+
+    private static void CheckKey(string key)
+    {
+        if (key is null)
+        {
+            throw new ArgumentNullException(nameof(key), "A preference key must not be null.");
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using Tobix.Desktop.Art;
+
+namespace Tobix.Game.Tests.Desktop;
+
+public sealed class AtlasTests
+{
+    private static RasterSprite Solid(string name, int w, int h, byte shade)
+    {
+        var rgba = new byte[w * h * 4];
+        Array.Fill(rgba, shade);
+        return new RasterSprite(name, w, h, rgba, w, h, SliceBorder.None);
+    }
+
+    [Fact]
+    public void Packed_sprites_never_overlap_and_keep_their_padding()
+    {
+        var sprites = new List<RasterSprite>();
+        for (int i = 0; i < 60; i++)
+        {
+            sprites.Add(Solid($"s{i}", 20 + i * 7 % 90, 15 + i * 13 % 70, (byte)(i + 1)));
+        }
+
+        AtlasSet atlas = AtlasSet.Build(sprites, 256, 1f);
+
+        Assert.Equal(60, atlas.Count);
+        Assert.True(atlas.Pages.Count > 1, "the fixture is meant to need several pages");
+        var placements = atlas.Placements.ToList();
+        foreach (AtlasPlacement a in placements)
+        {
+            AtlasPage page = atlas.Pages[a.Page];
+            Assert.InRange(a.X, AtlasSet.Padding, page.Width - AtlasSet.Padding - a.PixelWidth);
+            Assert.InRange(a.Y, AtlasSet.Padding, page.Height - AtlasSet.Padding - a.PixelHeight);
+            foreach (AtlasPlacement b in placements.Where(b => b.Page == a.Page && b.Name != a.Name))
+            {
+                bool apart = a.X + a.PixelWidth + AtlasSet.Padding <= b.X || b.X + b.PixelWidth + AtlasSet.Padding <= a.X
+                    || a.Y + a.PixelHeight + AtlasSet.Padding <= b.Y || b.Y + b.PixelHeight + AtlasSet.Padding <= a.Y;
+                Assert.True(apart, $"{a.Name} and {b.Name} touch");
+            }
+        }
+    }
+
+    [Fact]
+    public void Pixels_land_where_the_placement_says()
+    {
+        AtlasSet atlas = AtlasSet.Build([Solid("a", 10, 30, 7), Solid("b", 12, 5, 9)], 64, 1f);
+
+        Assert.True(atlas.TryGet("b", out AtlasPlacement b));
+        AtlasPage page = atlas.Pages[b.Page];
+        int inside = ((b.Y + 2) * page.Width + b.X + 3) * 4;
+        int justOutside = ((b.Y + 2) * page.Width + b.X + b.PixelWidth) * 4;
+        Assert.Equal(9, page.Rgba[inside]);
+        Assert.Equal(0, page.Rgba[justOutside]);
+        Assert.False(atlas.TryGet("B", out _));   // names are case-sensitive
+    }
+
+    [Fact]
+    public void A_sprite_larger_than_a_page_gets_a_page_of_its_own()
+    {
+        AtlasSet atlas = AtlasSet.Build([Solid("big", 300, 100, 1), Solid("small", 10, 10, 2)], 128, 1f);
+
+        Assert.True(atlas.TryGet("big", out AtlasPlacement big));
+        Assert.Equal(304, atlas.Pages[big.Page].Width);
+        Assert.True(atlas.TryGet("small", out AtlasPlacement small));
+        Assert.NotEqual(big.Page, small.Page);
+    }
+
+    [Fact]
+    public void Two_sprites_with_one_name_are_refused()
+    {
+        var e = Assert.Throws<InvalidDataException>(() => AtlasSet.Build([Solid("x", 4, 4, 1), Solid("x", 5, 5, 1)], 64, 1f));
+
+        Assert.Contains("\"x\"", e.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(10, 10, true)]
+    [InlineData(60, 60, true)]    // exactly the page less its padding
+    [InlineData(61, 10, false)]
+    [InlineData(0, 10, false)]
+    public void Shelf_packer_respects_the_page_edge(int w, int h, bool fits)
+    {
+        var packer = new ShelfPacker(64, 64, 2);
+
+        Assert.Equal(fits, packer.TryPack(w, h, out int x, out int y));
+        if (fits)
+        {
+            Assert.Equal((2, 2), (x, y));
+        }
+    }
+}

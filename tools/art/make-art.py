@@ -1,0 +1,587 @@
+#!/usr/bin/env python3
+"""Writes the game's vector art into assets/art/, one SVG per sprite.
+
+The art is generated so that every button, panel and icon shares one palette, one outline
+width and one way of drawing highlights and bottom edges. Lettering (the logos) is turned into
+outline paths here, so the game never needs a system font to draw them.
+
+Needs Debian's fonts-noto-cjk and python3-fonttools (only for the lettering).
+Usage: tools/art/make-art.py [OUTPUT_DIR]
+"""
+import math
+import os
+import sys
+
+OUT = "#5a3a28"          # the house outline brown
+CREAM = "#fff4e0"
+CREAM2 = "#ffe9c7"
+SW = 3                    # outline width at the 128-unit sprite size
+
+FONT_TTC = "/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc"
+FONT_INDEX = 2            # the simplified-Chinese face of the collection
+
+HERE = os.path.dirname(os.path.abspath(__file__))
+DEFAULT_OUT = os.path.normpath(os.path.join(HERE, "..", "..", "assets", "art"))
+
+
+def svg(w, h, body, defs="", slice_=None):
+    """One sprite. slice_ = (left, bottom, right, top) border in units for nine-slicing."""
+    extra = ""
+    if slice_ is not None:
+        extra = ' data-slice="%g %g %g %g"' % slice_
+    return ('<svg xmlns="http://www.w3.org/2000/svg" width="%g" height="%g" viewBox="0 0 %g %g"%s>\n'
+            '<defs>%s</defs>\n%s\n</svg>\n') % (w, h, w, h, extra, defs, body)
+
+
+def vgrad(gid, stops):
+    s = "".join('<stop offset="%g" stop-color="%s"%s/>' % (o, c, (' stop-opacity="%g"' % a) if a != 1 else "")
+                for o, c, a in stops)
+    return '<linearGradient id="%s" x1="0" y1="0" x2="0" y2="1">%s</linearGradient>' % (gid, s)
+
+
+def rgrad(gid, stops, cx=0.35, cy=0.3, r=0.75):
+    s = "".join('<stop offset="%g" stop-color="%s"%s/>' % (o, c, (' stop-opacity="%g"' % a) if a != 1 else "")
+                for o, c, a in stops)
+    return '<radialGradient id="%s" cx="%g" cy="%g" r="%g">%s</radialGradient>' % (gid, cx, cy, r, s)
+
+
+def rrect(x, y, w, h, r, attrs):
+    r = min(r, w / 2, h / 2)
+    return '<rect x="%g" y="%g" width="%g" height="%g" rx="%g" ry="%g" %s/>' % (x, y, w, h, r, r, attrs)
+
+
+def mix(c1, c2, t):
+    a = [int(c1[i:i + 2], 16) for i in (1, 3, 5)]
+    b = [int(c2[i:i + 2], 16) for i in (1, 3, 5)]
+    return "#%02x%02x%02x" % tuple(round(a[i] + (b[i] - a[i]) * t) for i in range(3))
+
+
+# ---------------------------------------------------------------- lettering
+
+_font = None
+
+
+def font():
+    global _font
+    if _font is None:
+        from fontTools.ttLib import TTCollection
+        coll = TTCollection(FONT_TTC)
+        f = coll.fonts[FONT_INDEX]
+        _font = (f.getGlyphSet(), f.getBestCmap())
+    return _font
+
+
+def glyph(ch):
+    """(svg path in font units with y up, advance, bounds)."""
+    from fontTools.pens.svgPathPen import SVGPathPen
+    from fontTools.pens.boundsPen import BoundsPen
+    gs, cmap = font()
+    g = gs[cmap[ord(ch)]]
+    pen = SVGPathPen(gs)
+    g.draw(pen)
+    bp = BoundsPen(gs)
+    g.draw(bp)
+    return pen.getCommands(), g.width, bp.bounds
+
+
+def text_run(text, size, tracking=0.0):
+    """Glyphs laid out on a baseline at x=0: list of (path, x, advance, bounds) in font units
+    and the total width in units at the given size (font size in units per em)."""
+    scale = size / 1000.0
+    x = 0.0
+    out = []
+    for ch in text:
+        if ch == " ":
+            x += 300
+            continue
+        p, adv, b = glyph(ch)
+        out.append((p, x, adv, b))
+        x += adv + tracking
+    return out, (x - tracking) * scale
+
+
+def lettering(text, cx, baseline, size, fill, outline_w, edge=0, tracking=0.0, outline=OUT, extra_fill=""):
+    """Centred lettering with an outline drawn behind the fill and an optional darker edge below."""
+    run, width = text_run(text, size, tracking)
+    scale = size / 1000.0
+    x0 = cx - width / 2
+    paths = " ".join(p for p, _, _, _ in run)
+    parts = []
+    for p, x, _, _ in run:
+        parts.append((p, x))
+    body = []
+
+    def layer(dy, attrs):
+        for p, x in parts:
+            body.append('<path transform="translate(%g %g) scale(%g %g)" d="%s" %s/>'
+                        % (x0 + x * scale, baseline + dy, scale, -scale, p, attrs))
+
+    if edge:
+        layer(edge, 'fill="%s" stroke="%s" stroke-width="%g" stroke-linejoin="round"' % (outline, outline, outline_w / scale))
+    layer(0, 'fill="%s" stroke="%s" stroke-width="%g" stroke-linejoin="round"' % (outline, outline, outline_w / scale))
+    layer(0, 'fill="%s" %s' % (fill, extra_fill))
+    _ = paths
+    return "\n".join(body), width
+
+
+# ---------------------------------------------------------------- buttons and panels
+
+BUTTONS = {
+    "orange": ("#ff9f43", "#d9702a", "#ffc58a"),
+    "pink": ("#ff86a6", "#d95c7e", "#ffc0d0"),
+    "green": ("#7fd05c", "#4f9e3a", "#bdeea6"),
+    "grey": ("#c9c2b8", "#9a9187", "#e6e1da"),
+}
+
+
+def button(name, w=220, h=88):
+    main, edge, hi = BUTTONS[name]
+    e = 6
+    r = (h - e - SW) / 2
+    gid = "g_" + name
+    defs = vgrad(gid, [(0, hi, 1), (0.45, main, 1), (1, main, 1)])
+    body = [
+        # the whole body in the edge colour: what shows below the face is the 6-unit bottom edge
+        rrect(1.5, 1.5, w - 3, h - 3, r, 'fill="%s" stroke="%s" stroke-width="%g"' % (edge, OUT, SW)),
+        rrect(1.5, 1.5, w - 3, h - 3 - e, r, 'fill="url(#%s)"' % gid),
+        # a soft line where face meets edge
+        rrect(1.5, 1.5, w - 3, h - 3 - e, r, 'fill="none" stroke="%s" stroke-width="2" stroke-opacity="0.35"' % edge),
+        # glossy band and a bright dot on the upper left
+        rrect(r * 0.7, 8, w - r * 1.4, (h - e) * 0.26, (h - e) * 0.13, 'fill="#ffffff" fill-opacity="0.38"'),
+        '<ellipse cx="%g" cy="%g" rx="7" ry="5" fill="#ffffff" fill-opacity="0.85" transform="rotate(-25 %g %g)"/>'
+        % (r * 0.62, (h - e) * 0.36, r * 0.62, (h - e) * 0.36),
+    ]
+    return svg(w, h, "\n".join(body), defs, slice_=(r + 6, r + e, r + 6, r))
+
+
+PANELS = {
+    "cream": (CREAM, "#f0cf9f", "#ffffff"),
+    "mint": ("#d3f5e3", "#9fd8bb", "#f2fff8"),
+    "sky": ("#d6ecff", "#9fc9ee", "#f4faff"),
+}
+
+
+def panel(name, size=128):
+    face, edge, inner = PANELS[name]
+    r = 30
+    e = 6
+    gid = "p_" + name
+    defs = vgrad(gid, [(0, inner, 1), (0.18, face, 1), (1, face, 1)])
+    body = [
+        rrect(1.5, 1.5, size - 3, size - 3, r, 'fill="%s" stroke="%s" stroke-width="%g"' % (edge, OUT, SW)),
+        rrect(1.5, 1.5, size - 3, size - 3 - e, r, 'fill="url(#%s)"' % gid),
+        # an inner line gives the panel a stitched, padded feel without stretching dashes
+        rrect(10, 10, size - 20, size - 20 - e, r - 8,
+              'fill="none" stroke="%s" stroke-width="2.5" stroke-opacity="0.7"' % edge),
+    ]
+    return svg(size, size, "\n".join(body), defs, slice_=(40, 40, 40, 40))
+
+
+def bar_frame(w=480, h=48):
+    r = (h - 3) / 2
+    defs = vgrad("track", [(0, "#d9b48a", 1), (0.35, "#f1dcc0", 1), (1, "#f6e6d0", 1)])
+    body = [
+        rrect(1.5, 1.5, w - 3, h - 3, r, 'fill="#8a5a3c" stroke="%s" stroke-width="%g"' % (OUT, SW)),
+        rrect(6, 6, w - 12, h - 12, (h - 12) / 2, 'fill="url(#track)"'),
+        rrect(1.5, 1.5, w - 3, h - 3, r, 'fill="none" stroke="#ffffff" stroke-opacity="0.25" stroke-width="1.5"'),
+    ]
+    return svg(w, h, "\n".join(body), defs, slice_=(26, 20, 26, 20))
+
+
+def bar_fill(w=468, h=36):
+    r = h / 2
+    defs = (vgrad("fill", [(0, "#ffe27a", 1), (0.5, "#ffb33d", 1), (1, "#ff9226", 1)])
+            + '<clipPath id="pill">%s</clipPath>' % rrect(0, 0, w, h, r, ""))
+    stripes = []
+    step = 34
+    for i in range(-2, int(w / step) + 3):
+        x = i * step
+        stripes.append('<polygon points="%g,0 %g,0 %g,%g %g,%g" fill="#ffffff" fill-opacity="0.22"/>'
+                       % (x, x + 14, x + 14 - h * 0.6, h, x - h * 0.6, h))
+    body = [
+        '<g clip-path="url(#pill)">',
+        '<rect x="0" y="0" width="%g" height="%g" fill="url(#fill)"/>' % (w, h),
+        "\n".join(stripes),
+        rrect(10, 5, w - 20, h * 0.28, h * 0.14, 'fill="#ffffff" fill-opacity="0.55"'),
+        '<rect x="0" y="%g" width="%g" height="5" fill="#e0701a" fill-opacity="0.45"/>' % (h - 5, w),
+        '</g>',
+        rrect(1, 1, w - 2, h - 2, r - 1, 'fill="none" stroke="#d9702a" stroke-width="2"'),
+    ]
+    return svg(w, h, "\n".join(body), defs, slice_=(20, 16, 20, 16))
+
+
+def close_button(s=96):
+    c = s / 2
+    r = c - 6
+    defs = vgrad("close", [(0, "#ff9a9a", 1), (0.5, "#ff6b6b", 1), (1, "#f25555", 1)])
+    x = 15
+    cross = 'M%g %g L%g %g M%g %g L%g %g' % (c - x, c - 3 - x, c + x, c - 3 + x, c + x, c - 3 - x, c - x, c - 3 + x)
+    body = [
+        '<circle cx="%g" cy="%g" r="%g" fill="%s" stroke="%s" stroke-width="%g"/>' % (c, c + 3, r, "#c94444", OUT, SW),
+        '<circle cx="%g" cy="%g" r="%g" fill="url(#close)"/>' % (c, c - 2, r - 1.5),
+        '<path d="%s" stroke="%s" stroke-width="17" stroke-linecap="round" fill="none"/>' % (cross, OUT),
+        '<path d="%s" stroke="#ffffff" stroke-width="10" stroke-linecap="round" fill="none"/>' % cross,
+        '<ellipse cx="%g" cy="%g" rx="13" ry="7" fill="#ffffff" fill-opacity="0.6" transform="rotate(-35 %g %g)"/>'
+        % (c - r * 0.5, c - r * 0.55, c - r * 0.5, c - r * 0.55),
+    ]
+    return svg(s, s, "\n".join(body), defs)
+
+
+# ---------------------------------------------------------------- icons
+
+def shadow(cx, cy, rx, ry):
+    return '<ellipse cx="%g" cy="%g" rx="%g" ry="%g" fill="%s" fill-opacity="0.16"/>' % (cx, cy, rx, ry, OUT)
+
+
+def paw(cx, cy, s, fill, attrs=""):
+    """A paw print centred on (cx, cy) about 60 * s units wide."""
+    parts = ['<ellipse cx="%g" cy="%g" rx="%g" ry="%g" fill="%s" %s/>' % (cx, cy + 8 * s, 18 * s, 15 * s, fill, attrs)]
+    for dx, dy, rot in ((-22, -10, -25), (-8, -24, -8), (8, -24, 8), (22, -10, 25)):
+        parts.append('<ellipse cx="%g" cy="%g" rx="%g" ry="%g" fill="%s" transform="rotate(%g %g %g)" %s/>'
+                     % (cx + dx * s, cy + dy * s, 7.5 * s, 9.5 * s, fill, rot, cx + dx * s, cy + dy * s, attrs))
+    return "\n".join(parts)
+
+
+def sparkle(cx, cy, s, color="#ffffff", op=0.95):
+    d = "M%g %g Q%g %g %g %g Q%g %g %g %g Q%g %g %g %g Q%g %g %g %g Z" % (
+        cx, cy - s, cx + s * 0.15, cy - s * 0.15, cx + s, cy,
+        cx + s * 0.15, cy + s * 0.15, cx, cy + s,
+        cx - s * 0.15, cy + s * 0.15, cx - s, cy,
+        cx - s * 0.15, cy - s * 0.15, cx, cy - s)
+    return '<path d="%s" fill="%s" fill-opacity="%g"/>' % (d, color, op)
+
+
+def icon_gold():
+    defs = rgrad("coin", [(0, "#fff0a8", 1), (0.45, "#ffd24a", 1), (1, "#ffb52e", 1)], 0.38, 0.32, 0.8)
+    body = [
+        shadow(64, 114, 42, 8),
+        '<circle cx="64" cy="66" r="50" fill="#e0921c" stroke="%s" stroke-width="%g"/>' % (OUT, SW),
+        '<circle cx="64" cy="60" r="48" fill="url(#coin)"/>',
+        '<circle cx="64" cy="60" r="36" fill="none" stroke="#e8a026" stroke-width="4"/>',
+        '<circle cx="64" cy="61.5" r="36" fill="none" stroke="#fff3b8" stroke-width="1.5" stroke-opacity="0.8"/>',
+        paw(64, 62, 0.78, "#f0a020"),
+        paw(64, 60.5, 0.78, "#ffe07a", 'fill-opacity="0.0"'),
+        '<path d="M30 44 A40 40 0 0 1 58 22" stroke="#ffffff" stroke-width="7" stroke-linecap="round" fill="none" stroke-opacity="0.75"/>',
+        sparkle(98, 26, 11),
+    ]
+    return svg(128, 128, "\n".join(body), defs)
+
+
+def icon_fish():
+    defs = (vgrad("fishbody", [(0, "#7fd3e6", 1), (0.55, "#45a9c4", 1), (1, "#2f8fab", 1)])
+            + vgrad("belly", [(0, "#d8f4f8", 1), (1, "#a9e0ea", 1)]))
+    body_path = ("M18 66 C24 40 52 30 78 36 C88 38 96 44 102 50 L118 36 C122 34 124 37 122 41 L114 62 "
+                 "L123 84 C124 88 121 90 117 88 L101 76 C94 84 84 90 72 92 C46 96 22 88 18 66 Z")
+    belly = "M26 72 C40 86 66 88 86 80 C78 88 66 92 54 92 C40 92 28 84 26 72 Z"
+    body = [
+        shadow(66, 112, 46, 8),
+        '<g transform="rotate(-14 64 64)">',
+        '<path d="M58 38 C62 26 74 22 84 28 C80 32 76 36 76 40 Z" fill="#3597b3" stroke="%s" stroke-width="%g" stroke-linejoin="round"/>' % (OUT, SW),
+        '<path d="M60 88 C64 98 72 102 80 100 C76 96 74 92 74 88 Z" fill="#3597b3" stroke="%s" stroke-width="%g" stroke-linejoin="round"/>' % (OUT, SW),
+        '<path d="%s" fill="url(#fishbody)" stroke="%s" stroke-width="%g" stroke-linejoin="round"/>' % (body_path, OUT, SW),
+        '<path d="%s" fill="url(#belly)"/>' % belly,
+        # gill, scales and tail ribs as soft darker strokes
+        '<path d="M44 48 C50 58 50 72 44 82" stroke="%s" stroke-width="3" fill="none" stroke-linecap="round" stroke-opacity="0.8"/>' % OUT,
+        '<path d="M60 54 q6 6 0 12 M72 52 q6 6 0 12 M66 66 q6 6 0 12 M78 64 q6 6 0 12" stroke="#2f8fab" stroke-width="3" fill="none" stroke-linecap="round"/>',
+        '<path d="M106 52 L116 44 M108 62 L118 62 M106 72 L116 80" stroke="#2f8fab" stroke-width="2.5" stroke-linecap="round"/>',
+        '<circle cx="32" cy="58" r="6.5" fill="%s"/>' % OUT,
+        '<circle cx="30" cy="56" r="2.2" fill="#ffffff"/>',
+        '<path d="M22 72 q4 3 8 1" stroke="%s" stroke-width="2.5" fill="none" stroke-linecap="round"/>' % OUT,
+        '<path d="M34 44 C46 36 62 34 74 38" stroke="#ffffff" stroke-width="6" stroke-linecap="round" fill="none" stroke-opacity="0.6"/>',
+        '</g>',
+    ]
+    return svg(128, 128, "\n".join(body), defs)
+
+
+def icon_stamina():
+    defs = (rgrad("heart", [(0, "#c4f29a", 1), (0.5, "#7fd05c", 1), (1, "#4fae3a", 1)], 0.35, 0.3, 0.85)
+            + vgrad("leaf", [(0, "#a6e67a", 1), (1, "#5fbf45", 1)]))
+    heart = ("M64 110 C56 104 20 82 16 56 C13 38 26 26 40 26 C51 26 59 32 64 42 "
+             "C69 32 77 26 88 26 C102 26 115 38 112 56 C108 82 72 104 64 110 Z")
+    body = [
+        shadow(64, 116, 40, 7),
+        '<path d="%s" fill="#4a9a34" stroke="%s" stroke-width="%g" stroke-linejoin="round" transform="translate(0 4)"/>' % (heart, OUT, SW),
+        '<path d="%s" fill="url(#heart)" stroke="%s" stroke-width="%g" stroke-linejoin="round"/>' % (heart, OUT, SW),
+        '<path d="M30 50 C30 40 38 35 46 36" stroke="#ffffff" stroke-width="7" stroke-linecap="round" fill="none" stroke-opacity="0.8"/>',
+        '<circle cx="30" cy="60" r="3.5" fill="#ffffff" fill-opacity="0.8"/>',
+        # a little sprout: stamina grows back
+        '<path d="M64 42 C64 32 66 24 70 18" stroke="%s" stroke-width="3" fill="none" stroke-linecap="round"/>' % OUT,
+        '<path d="M70 20 C76 8 92 6 98 10 C94 22 80 26 70 20 Z" fill="url(#leaf)" stroke="%s" stroke-width="%g" stroke-linejoin="round"/>' % (OUT, SW),
+        '<path d="M74 19 C80 15 86 13 92 12" stroke="#4f9e3a" stroke-width="2" fill="none" stroke-linecap="round"/>',
+        '<path d="M66 30 C58 20 46 20 42 24 C48 32 58 34 66 30 Z" fill="url(#leaf)" stroke="%s" stroke-width="%g" stroke-linejoin="round"/>' % (OUT, SW),
+    ]
+    return svg(128, 128, "\n".join(body), defs)
+
+
+def red_dot(s=40):
+    c = s / 2
+    defs = rgrad("dot", [(0, "#ff9b8f", 1), (0.55, "#ff4d4d", 1), (1, "#e23a3a", 1)], 0.35, 0.3, 0.8)
+    body = [
+        '<circle cx="%g" cy="%g" r="%g" fill="#ffffff" stroke="%s" stroke-width="2"/>' % (c, c, c - 2, OUT),
+        '<circle cx="%g" cy="%g" r="%g" fill="url(#dot)"/>' % (c, c, c - 6),
+        '<ellipse cx="%g" cy="%g" rx="4" ry="2.6" fill="#ffffff" fill-opacity="0.8" transform="rotate(-35 %g %g)"/>'
+        % (c - 5, c - 6, c - 5, c - 6),
+    ]
+    return svg(s, s, "\n".join(body), defs)
+
+
+def cat_face_parts(cx, cy, s, fur="#ffb36b", stripe="#f08a3c", inner="#ffb8c0"):
+    """A chubby cat head centred on (cx, cy); s = 1 is about 112 units wide."""
+    def P(x, y):
+        return "%g %g" % (cx + x * s, cy + y * s)
+    ear_l = "M%s C%s %s %s C%s %s %s Z" % (P(-46, -14), P(-52, -40), P(-46, -58), P(-38, -60),
+                                            P(-30, -60), P(-18, -46), P(-10, -38))
+    ear_r = "M%s C%s %s %s C%s %s %s Z" % (P(46, -14), P(52, -40), P(46, -58), P(38, -60),
+                                            P(30, -60), P(18, -46), P(10, -38))
+    in_l = "M%s C%s %s %s C%s %s %s Z" % (P(-40, -22), P(-44, -38), P(-42, -50), P(-37, -51),
+                                           P(-32, -50), P(-24, -42), P(-19, -36))
+    in_r = "M%s C%s %s %s C%s %s %s Z" % (P(40, -22), P(44, -38), P(42, -50), P(37, -51),
+                                           P(32, -50), P(24, -42), P(19, -36))
+    sw = SW
+    parts = [
+        '<path d="%s" fill="%s" stroke="%s" stroke-width="%g" stroke-linejoin="round"/>' % (ear_l, fur, OUT, sw),
+        '<path d="%s" fill="%s" stroke="%s" stroke-width="%g" stroke-linejoin="round"/>' % (ear_r, fur, OUT, sw),
+        '<path d="%s" fill="%s"/>' % (in_l, inner),
+        '<path d="%s" fill="%s"/>' % (in_r, inner),
+        '<ellipse cx="%g" cy="%g" rx="%g" ry="%g" fill="%s" stroke="%s" stroke-width="%g"/>'
+        % (cx, cy + 6 * s, 56 * s, 44 * s, fur, OUT, sw),
+        # forehead stripes
+        '<path d="M%s q%g %g %g %g M%s q%g %g %g %g M%s q%g %g %g %g" stroke="%s" stroke-width="%g" stroke-linecap="round" fill="none"/>'
+        % (P(-12, -34), 2 * s, 6 * s, 0, 12 * s, P(0, -37), 0, 7 * s, 0, 14 * s, P(12, -34), -2 * s, 6 * s, 0, 12 * s,
+           stripe, 5 * s),
+        # cheek stripes
+        '<path d="M%s l%g %g M%s l%g %g M%s l%g %g M%s l%g %g" stroke="%s" stroke-width="%g" stroke-linecap="round"/>'
+        % (P(-55, 2), 12 * s, 2 * s, P(-54, 12), 11 * s, -1 * s, P(55, 2), -12 * s, 2 * s, P(54, 12), -11 * s, -1 * s,
+           stripe, 4.5 * s),
+        # cream muzzle
+        '<ellipse cx="%g" cy="%g" rx="%g" ry="%g" fill="#fff4e0"/>' % (cx - 10 * s, cy + 22 * s, 15 * s, 12 * s),
+        '<ellipse cx="%g" cy="%g" rx="%g" ry="%g" fill="#fff4e0"/>' % (cx + 10 * s, cy + 22 * s, 15 * s, 12 * s),
+        # blush
+        '<ellipse cx="%g" cy="%g" rx="%g" ry="%g" fill="#ff7f9a" fill-opacity="0.45"/>' % (cx - 34 * s, cy + 18 * s, 9 * s, 6 * s),
+        '<ellipse cx="%g" cy="%g" rx="%g" ry="%g" fill="#ff7f9a" fill-opacity="0.45"/>' % (cx + 34 * s, cy + 18 * s, 9 * s, 6 * s),
+        # dot eyes with a shine
+        '<ellipse cx="%g" cy="%g" rx="%g" ry="%g" fill="%s"/>' % (cx - 22 * s, cy + 4 * s, 6.5 * s, 7.5 * s, OUT),
+        '<ellipse cx="%g" cy="%g" rx="%g" ry="%g" fill="%s"/>' % (cx + 22 * s, cy + 4 * s, 6.5 * s, 7.5 * s, OUT),
+        '<circle cx="%g" cy="%g" r="%g" fill="#ffffff"/>' % (cx - 24 * s, cy + 1.5 * s, 2.4 * s),
+        '<circle cx="%g" cy="%g" r="%g" fill="#ffffff"/>' % (cx + 20 * s, cy + 1.5 * s, 2.4 * s),
+        # nose and mouth
+        '<path d="M%s Q%s %s Q%s %s Q%s %s Z" fill="#ff8fa3" stroke="%s" stroke-width="%g" stroke-linejoin="round"/>'
+        % (P(-6, 13), P(0, 10), P(6, 13), P(4, 19), P(0, 20), P(-4, 19), P(-6, 13), OUT, 2 * s),
+        '<path d="M%s Q%s %s Q%s %s M%s L%s" stroke="%s" stroke-width="%g" fill="none" stroke-linecap="round" stroke-linejoin="round"/>'
+        % (P(-9, 24), P(-4.5, 29), P(0, 24), P(4.5, 29), P(9, 24), P(0, 20), P(0, 24), OUT, 2.6 * s),
+        # whiskers
+        '<path d="M%s l%g %g M%s l%g %g M%s l%g %g M%s l%g %g" stroke="%s" stroke-width="%g" stroke-linecap="round" stroke-opacity="0.8"/>'
+        % (P(-28, 24), -24 * s, -3 * s, P(-28, 30), -22 * s, 4 * s, P(28, 24), 24 * s, -3 * s, P(28, 30), 22 * s, 4 * s,
+           OUT, 2 * s),
+        # highlight on the head's upper left
+        '<path d="M%s C%s %s %s" stroke="#ffffff" stroke-width="%g" fill="none" stroke-linecap="round" stroke-opacity="0.6"/>'
+        % (P(-44, -8), P(-42, -22), P(-32, -30), P(-20, -32), 6 * s),
+    ]
+    return "\n".join(parts)
+
+
+def icon_cat():
+    body = [shadow(64, 118, 44, 7), cat_face_parts(64, 66, 1.0)]
+    return svg(128, 128, "\n".join(body))
+
+
+def icon_paw():
+    defs = rgrad("pad", [(0, "#ffd0da", 1), (0.6, "#ff9fb2", 1), (1, "#f28098", 1)], 0.35, 0.3, 0.8)
+    body = [
+        shadow(64, 116, 38, 7),
+        '<circle cx="64" cy="64" r="52" fill="#fff4e0" stroke="%s" stroke-width="%g"/>' % (OUT, SW),
+        '<circle cx="64" cy="64" r="43" fill="none" stroke="#f0cf9f" stroke-width="3"/>',
+        paw(64, 68, 1.05, "url(#pad)", 'stroke="%s" stroke-width="%g"' % (OUT, SW)),
+        '<ellipse cx="55" cy="72" rx="6" ry="3.5" fill="#ffffff" fill-opacity="0.7" transform="rotate(-20 55 72)"/>',
+        '<path d="M22 48 A44 44 0 0 1 46 22" stroke="#ffffff" stroke-width="6" stroke-linecap="round" fill="none" stroke-opacity="0.9"/>',
+    ]
+    return svg(128, 128, "\n".join(body), defs)
+
+
+# ---------------------------------------------------------------- loading screen
+
+def cloud(cx, cy, s, op=0.9):
+    blobs = [(-30, 6, 24), (-8, -8, 30), (20, -2, 26), (40, 10, 18), (4, 12, 24)]
+    out = ['<g fill="#ffffff" fill-opacity="%g">' % op]
+    for dx, dy, r in blobs:
+        out.append('<circle cx="%g" cy="%g" r="%g"/>' % (cx + dx * s, cy + dy * s, r * s))
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def loading_bg(w=640, h=1136):
+    defs = (vgrad("sky", [(0, "#ffd9a8", 1), (0.35, "#ffe9c7", 1), (0.7, "#fff4e0", 1), (1, "#fff4e0", 1)])
+            + rgrad("glow", [(0, "#ffffff", 0.9), (0.6, "#fff8ea", 0.4), (1, "#fff4e0", 0)], 0.5, 0.5, 0.5)
+            + vgrad("hill1", [(0, "#c9efcf", 1), (1, "#a6dfb4", 1)])
+            + vgrad("hill2", [(0, "#a8e08f", 1), (1, "#82c96c", 1)]))
+    body = ['<rect x="0" y="0" width="%g" height="%g" fill="url(#sky)"/>' % (w, h),
+            '<circle cx="320" cy="330" r="330" fill="url(#glow)"/>']
+    # scattered paw prints, turned a little each, in a loose diagonal grid
+    k = 0
+    for row in range(0, 13):
+        for col in range(0, 5):
+            x = 40 + col * 140 + (70 if row % 2 else 0)
+            y = 40 + row * 92
+            if 190 < y < 470 and 60 < x < 580:
+                continue      # keep the logo area clean
+            if y > 860:
+                continue
+            rot = ((k * 37) % 50) - 25
+            k += 1
+            body.append('<g transform="rotate(%g %g %g)" opacity="0.55">%s</g>' % (rot, x, y, paw(x, y, 0.42, "#f6cf99")))
+    body += [cloud(110, 140, 1.1), cloud(520, 90, 0.9), cloud(560, 560, 0.8, 0.75), cloud(80, 640, 0.7, 0.7)]
+    # small hearts and sparkles in the air
+    for x, y, s in ((470, 200, 10), (160, 520, 8), (560, 720, 9), (60, 300, 7), (380, 620, 6)):
+        body.append(sparkle(x, y, s, "#ffffff", 0.95))
+    # rolling hills with a cat peeking over the front one
+    body += [
+        '<path d="M-20 900 C80 820 220 840 330 880 C440 830 560 820 660 860 L660 1160 L-20 1160 Z" fill="url(#hill1)" stroke="%s" stroke-width="%g"/>' % (OUT, SW),
+        '<g transform="translate(320 832)">%s</g>' % cat_face_parts(0, 0, 1.35),
+        # paws resting on the hill edge
+        '<ellipse cx="262" cy="908" rx="22" ry="14" fill="#ffb36b" stroke="%s" stroke-width="%g"/>' % (OUT, SW),
+        '<ellipse cx="378" cy="908" rx="22" ry="14" fill="#ffb36b" stroke="%s" stroke-width="%g"/>' % (OUT, SW),
+        '<path d="M254 904 l0 8 M262 903 l0 9 M270 904 l0 8 M370 904 l0 8 M378 903 l0 9 M386 904 l0 8" stroke="%s" stroke-width="2" stroke-linecap="round" stroke-opacity="0.6"/>' % OUT,
+        '<path d="M-20 930 C120 890 220 900 320 916 C440 930 540 900 660 920 L660 1160 L-20 1160 Z" fill="url(#hill2)" stroke="%s" stroke-width="%g"/>' % (OUT, SW),
+    ]
+    # flowers on the front hill
+    for x, y, c in ((60, 960, "#ff9fb2"), (140, 1010, "#ffffff"), (520, 955, "#ffd25e"), (590, 1020, "#ff9fb2"),
+                    (440, 1090, "#ffffff"), (90, 1100, "#ffd25e")):
+        for a in range(5):
+            ang = a * 72 * math.pi / 180
+            body.append('<circle cx="%g" cy="%g" r="6" fill="%s" stroke="%s" stroke-width="1.5"/>'
+                        % (x + 7 * math.cos(ang), y + 7 * math.sin(ang), c, OUT))
+        body.append('<circle cx="%g" cy="%g" r="4.5" fill="#ffb33d" stroke="%s" stroke-width="1.5"/>' % (x, y, OUT))
+    # grass tufts
+    for x, y in ((200, 960), (470, 1000), (300, 1080), (560, 1090), (40, 1040)):
+        body.append('<path d="M%g %g q-2 -12 -8 -16 M%g %g q0 -14 2 -20 M%g %g q3 -10 9 -14" stroke="#5f9e4a" stroke-width="3" stroke-linecap="round" fill="none"/>'
+                    % (x - 4, y, x, y, x + 4, y))
+    return svg(w, h, "\n".join(body), defs)
+
+
+# ---------------------------------------------------------------- logos
+
+LETTER_COLOURS = [("#ff9f43", "#ffd08f"), ("#ff86a6", "#ffc6d4"), ("#7fd05c", "#c4f0ac"),
+                  ("#5ab8f0", "#b6e2ff"), ("#ffc83d", "#ffe9a0")]
+
+
+def logo(subtitle, w=560, h=320, sub_size=48, sub_tracking=40):
+    defs = []
+    body = []
+    text = "Tobix"
+    size = 190
+    run, width = text_run(text, size, tracking=-20)
+    scale = size / 1000.0
+    x0 = w / 2 - width / 2
+    baseline = 178
+    rots = (-7, 5, -4, 6, -5)
+    lifts = (0, -10, 4, -8, 2)
+    for i, (p, x, adv, b) in enumerate(run):
+        main, light = LETTER_COLOURS[i % len(LETTER_COLOURS)]
+        gid = "l%d" % i
+        # the glyph's own y axis points up, so its bounding-box gradient runs bottom to top
+        defs.append('<linearGradient id="%s" x1="0" y1="1" x2="0" y2="0"><stop offset="0" stop-color="%s"/>'
+                    '<stop offset="0.55" stop-color="%s"/><stop offset="1" stop-color="%s"/></linearGradient>'
+                    % (gid, light, main, main))
+        gx = x0 + x * scale
+        cx = gx + (b[0] + b[2]) / 2 * scale
+        cy = baseline - (b[1] + b[3]) / 2 * scale
+        tr = 'translate(0 %g) rotate(%g %g %g)' % (lifts[i], rots[i], cx, cy)
+        glyph_tr = 'translate(%g %g) scale(%g %g)' % (gx, baseline, scale, -scale)
+        sw = 22 / scale
+        body.append('<g transform="%s">' % tr)
+        body.append('<path transform="translate(0 9) %s" d="%s" fill="%s" stroke="%s" stroke-width="%g" stroke-linejoin="round"/>'
+                    % (glyph_tr, p, OUT, OUT, sw, ))
+        body.append('<path transform="%s" d="%s" fill="%s" stroke="%s" stroke-width="%g" stroke-linejoin="round"/>'
+                    % (glyph_tr, p, OUT, OUT, sw))
+        if i == 1:
+            # a cream face fills the counter of the "o"
+            body.append('<ellipse cx="%g" cy="%g" rx="30" ry="36" fill="#fff4e0"/>' % (cx, cy))
+        body.append('<path transform="%s" d="%s" fill="none" stroke="#ffffff" stroke-width="%g" stroke-linejoin="round"/>'
+                    % (glyph_tr, p, 8 / scale))
+        body.append('<path transform="%s" d="%s" fill="url(#%s)"/>' % (glyph_tr, p, gid))
+        if i == 1:
+            # the "o" wears cat ears and a face
+            ox = cx
+            oy = cy
+            for sgn in (-1, 1):
+                ex = ox + sgn * 30
+                body.append('<path d="M%g %g C%g %g %g %g %g %g C%g %g %g %g %g %g Z" fill="%s" stroke="%s" stroke-width="6" stroke-linejoin="round"/>'
+                            % (ex - sgn * 22, oy - 38, ex - sgn * 14, oy - 64, ex + sgn * 2, oy - 80, ex + sgn * 12, oy - 74,
+                               ex + sgn * 16, oy - 62, ex + sgn * 16, oy - 48, ex + sgn * 14, oy - 38, main, OUT))
+                body.append('<path d="M%g %g C%g %g %g %g %g %g Z" fill="#ffc6d4"/>'
+                            % (ex - sgn * 10, oy - 46, ex - sgn * 4, oy - 60, ex + sgn * 8, oy - 70, ex + sgn * 8, oy - 48))
+            body.append('<ellipse cx="%g" cy="%g" rx="4.5" ry="5.5" fill="%s"/>' % (ox - 10, oy - 4, OUT))
+            body.append('<ellipse cx="%g" cy="%g" rx="4.5" ry="5.5" fill="%s"/>' % (ox + 10, oy - 4, OUT))
+            body.append('<circle cx="%g" cy="%g" r="1.6" fill="#ffffff"/>' % (ox - 11, oy - 6))
+            body.append('<circle cx="%g" cy="%g" r="1.6" fill="#ffffff"/>' % (ox + 9, oy - 6))
+            body.append('<ellipse cx="%g" cy="%g" rx="5" ry="3" fill="#ff7f9a" fill-opacity="0.5"/>' % (ox - 17, oy + 6))
+            body.append('<ellipse cx="%g" cy="%g" rx="5" ry="3" fill="#ff7f9a" fill-opacity="0.5"/>' % (ox + 17, oy + 6))
+            body.append('<path d="M%g %g q3.5 4 7 0 q3.5 4 7 0" stroke="%s" stroke-width="2.5" fill="none" stroke-linecap="round"/>'
+                        % (ox - 7, oy + 5, OUT))
+        # gloss on every letter
+        body.append('<ellipse cx="%g" cy="%g" rx="9" ry="5" fill="#ffffff" fill-opacity="0.8" transform="rotate(-30 %g %g)"/>'
+                    % (gx + b[0] * scale + 16, baseline - b[3] * scale + 16, gx + b[0] * scale + 16, baseline - b[3] * scale + 16))
+        body.append('</g>')
+    # the ribbon with the subtitle
+    rib_y = 222
+    rib_h = 72
+    rw = 420
+    rx = (w - rw) / 2
+    defs.append(vgrad("rib", [(0, "#ffa6bd", 1), (0.5, "#ff86a6", 1), (1, "#f06a8e", 1)]))
+    tails = [
+        '<path d="M%g %g L%g %g L%g %g L%g %g L%g %g Z" fill="#d95c7e" stroke="%s" stroke-width="4" stroke-linejoin="round"/>'
+        % (rx + 20, rib_y + 14, rx - 50, rib_y + 14, rx - 28, rib_y + 14 + rib_h / 2, rx - 50, rib_y + 14 + rib_h,
+           rx + 20, rib_y + 14 + rib_h, OUT),
+        '<path d="M%g %g L%g %g L%g %g L%g %g L%g %g Z" fill="#d95c7e" stroke="%s" stroke-width="4" stroke-linejoin="round"/>'
+        % (rx + rw - 20, rib_y + 14, rx + rw + 50, rib_y + 14, rx + rw + 28, rib_y + 14 + rib_h / 2, rx + rw + 50,
+           rib_y + 14 + rib_h, rx + rw - 20, rib_y + 14 + rib_h, OUT),
+    ]
+    letters = body
+    body = list(tails)
+    body.append(rrect(rx, rib_y, rw, rib_h, 22, 'fill="url(#rib)" stroke="%s" stroke-width="4"' % OUT))
+    body.append(rrect(rx + 10, rib_y + 7, rw - 20, 14, 7, 'fill="#ffffff" fill-opacity="0.35"'))
+    sub, _ = lettering(subtitle, w / 2, rib_y + rib_h / 2 + sub_size * 0.36, sub_size, "#ffffff", 9,
+                       tracking=sub_tracking)
+    body.append(sub)
+    body.append(sparkle(rx + 26, rib_y + 36, 7, "#ffffff", 0.9))
+    body.append(sparkle(rx + rw - 26, rib_y + 36, 7, "#ffffff", 0.9))
+    # the ribbon is drawn first so the big letters sit on top of it
+    return svg(w, h, "\n".join(body + letters), "".join(defs))
+
+
+# ---------------------------------------------------------------- main
+
+def sprites():
+    out = {
+        "loading_bg": loading_bg(),
+        "logo_sc": logo("猫咪公寓"),
+        "logo_tc": logo("貓咪公寓"),
+        "logo_en": logo("CAT APARTMENT", sub_size=40, sub_tracking=30),
+        "bar_frame": bar_frame(),
+        "bar_fill": bar_fill(),
+        "btn_close": close_button(),
+        "icon_gold": icon_gold(),
+        "icon_fish": icon_fish(),
+        "icon_stamina": icon_stamina(),
+        "icon_cat": icon_cat(),
+        "icon_paw": icon_paw(),
+        "red_dot": red_dot(),
+    }
+    for name in BUTTONS:
+        out["btn_" + name] = button(name)
+    for name in PANELS:
+        out["panel_" + name] = panel(name)
+    return out
+
+
+def main():
+    dest = sys.argv[1] if len(sys.argv) > 1 else DEFAULT_OUT
+    os.makedirs(dest, exist_ok=True)
+    for name, text in sorted(sprites().items()):
+        with open(os.path.join(dest, name + ".svg"), "w", encoding="utf-8") as f:
+            f.write(text)
+    print("wrote %d sprites to %s" % (len(sprites()), dest))
+
+
+if __name__ == "__main__":
+    main()
