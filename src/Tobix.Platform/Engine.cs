@@ -1,7 +1,9 @@
 using Tobix.Platform.Input;
+using Tobix.Platform.Logging;
 using Tobix.Platform.Rendering;
 using Tobix.Platform.Scene;
 using Tobix.Platform.Timing;
+using Tobix.Platform.Tween;
 
 namespace Tobix.Platform;
 
@@ -26,9 +28,15 @@ public sealed class Engine
     private readonly Entry[]?[] _snapshots;
     private readonly Entry[][] _frame;
 
-    public Engine(FrameClock? clock = null)
+    /// <param name="log">Where failing routines, delayed calls and tweens are reported (the
+    /// framework's log); none drops those lines.</param>
+    public Engine(FrameClock? clock = null, Logger? log = null)
     {
         Clock = clock ?? new FrameClock();
+        Log = log ?? Logger.Null("Framework");
+        Routines = new RoutineRunner(Clock, Log);
+        DelayedCalls = new DelayedCalls(Clock, Log);
+        Tweens = new TweenManager(Clock, Log);
         Screen = new Screen();
         Scene = new SceneTree(this, Screen);
         Input = new InputSystem(Scene);
@@ -41,8 +49,12 @@ public sealed class Engine
         }
 
         AddSystem(FramePhase.Input, new FrameSystem("Input", _ => Input.Process()), BuiltInOrder);
+        AddSystem(FramePhase.Timers, new FrameSystem("Routines", _ => Routines.Tick()), BuiltInOrder);
+        AddSystem(FramePhase.Timers, new FrameSystem("DelayedCalls", _ => DelayedCalls.Tick()), BuiltInOrder);
+        AddSystem(FramePhase.Tweens, new FrameSystem("Tweens", _ => Tweens.Tick()), BuiltInOrder);
         AddSystem(FramePhase.Update, new FrameSystem("Scene.Update", _ => Scene.RunUpdate()), BuiltInOrder);
         AddSystem(FramePhase.LateUpdate, new FrameSystem("Scene.LateUpdate", _ => Scene.RunLateUpdate()), BuiltInOrder);
+        AddSystem(FramePhase.EndOfFrame, new FrameSystem("Routines.EndOfFrame", _ => Routines.EndOfFrame()), BuiltInOrder);
     }
 
     public FrameClock Clock { get; }
@@ -52,6 +64,18 @@ public sealed class Engine
     public SceneTree Scene { get; }
 
     public InputSystem Input { get; }
+
+    public Logger Log { get; }
+
+    /// <summary>Timed routines, stepped in the timers and end-of-frame phases; components start
+    /// theirs with <see cref="Component.StartRoutine(System.Collections.IEnumerator)"/>.</summary>
+    public RoutineRunner Routines { get; }
+
+    /// <summary>Delayed calls by name, fired in the timers phase.</summary>
+    public DelayedCalls DelayedCalls { get; }
+
+    /// <summary>The tweens, advanced in the tweens phase.</summary>
+    public TweenManager Tweens { get; }
 
     /// <summary>True while <see cref="Tick"/> runs.</summary>
     public bool IsInFrame { get; private set; }

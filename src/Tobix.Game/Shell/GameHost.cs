@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tobix.Game.Shell.Layout;
 using Tobix.Game.Shell.Scripting;
 using Tobix.Platform;
 using Tobix.Platform.Input;
@@ -6,6 +7,7 @@ using Tobix.Platform.Logging;
 using Tobix.Platform.Scene;
 using Tobix.Platform.Storage;
 using Tobix.Platform.Timing;
+using Tobix.Platform.Ui;
 
 namespace Tobix.Game.Shell;
 
@@ -39,7 +41,11 @@ public sealed class GameHost : IScriptTarget, IDisposable
         Prefs = OpenPrefs();
 
         Engine = new Engine(_options.FrameClock);
-        Root = new GameRoot(_clock, Random, Prefs, GameLog) { Engine = Engine };
+        Root = new GameRoot(_clock, Random, Prefs, GameLog)
+        {
+            Engine = Engine,
+            Style = new UiStyle(_options.Font ?? new FixedMetricsFont(), _options.Sprites),
+        };
 
         RootNode = Engine.Scene.CreateRoot(RootNodeName);
         RootNode.StretchToParent();

@@ -1,3 +1,4 @@
+using Tobix.Game.Shell.Layout;
 using Tobix.Platform;
 using Tobix.Platform.Logging;
 using Tobix.Platform.Scene;
@@ -58,6 +59,9 @@ public sealed class GameRoot
             "GameRoot.Entry: this root was built without a scene; build the game with GameHost.");
         internal set => _entry = value;
     }
+
+    /// <summary>The font and sprites that code-built layouts draw with.</summary>
+    public UiStyle Style { get; set; } = UiStyle.Headless();
 
     /// <summary>How the device reaches the network; the host may change it at run time.</summary>
     public NetworkReachability Reachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;

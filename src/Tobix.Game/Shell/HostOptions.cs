@@ -1,6 +1,7 @@
 using Tobix.Platform.Logging;
 using Tobix.Platform.Rendering;
 using Tobix.Platform.Timing;
+using Tobix.Platform.Ui;
 
 namespace Tobix.Game.Shell;
 
@@ -24,6 +25,9 @@ public sealed record HostOptions
     /// <summary>The repository's or the installation's <c>assets/</c> folder; found next to the
     /// executable or above the working directory when none.</summary>
     public string? AssetRoot { get; init; }
+
+    /// <summary>The font texts are drawn with; fixed metrics when none (headless).</summary>
+    public IFont? Font { get; init; }
 
     /// <summary>Sprites by name (the desktop's atlas); headless there are none and graphics draw
     /// without a sprite.</summary>

@@ -6,12 +6,14 @@ namespace Tobix.Platform.Rendering;
 /// Lists the components under canvases in draw order: sorting canvases by ascending sorting order
 /// (ties in tree order), and inside each canvas its nodes depth first in sibling order, leaving out
 /// nested canvases that sort themselves (they come in their own place). Nodes that are not active,
-/// subtrees of disabled canvases and nodes under no canvas are left out. Drawing and the pointer's
+/// subtrees of disabled canvases and nodes under no canvas are left out; components with
+/// <see cref="IRendererSortingOrder"/> move to their own order. Drawing and the pointer's
 /// hit test both use this order, so the top-most hit is the last drawn.
 /// </summary>
 public sealed class UiWalker
 {
     private readonly List<(Canvas Canvas, int TreeIndex)> _canvases = [];
+    private readonly List<(UiElement Element, int Index)> _resort = [];
     private int _treeIndex;
 
     /// <summary>Fills <paramref name="into"/> (cleared first) with the components in draw order.</summary>
@@ -41,6 +43,42 @@ public sealed class UiWalker
             Rect? clip = ClipAbove(node);
             Visit(node, canvas.SortingOrder, inherited, clip, isCanvasRoot: true, into);
         }
+
+        ApplyRendererOrders(into);
+    }
+
+    private void ApplyRendererOrders(List<UiElement> elements)
+    {
+        bool any = false;
+        for (int i = 0; i < elements.Count; i++)
+        {
+            if (elements[i].Component is IRendererSortingOrder r)
+            {
+                elements[i] = elements[i] with { SortingOrder = r.SortingOrder };
+                any = true;
+            }
+        }
+
+        if (!any)
+        {
+            return;
+        }
+
+        _resort.Clear();
+        for (int i = 0; i < elements.Count; i++)
+        {
+            _resort.Add((elements[i], i));
+        }
+
+        _resort.Sort(static (a, b) =>
+        {
+            int c = a.Element.SortingOrder.CompareTo(b.Element.SortingOrder);
+            return c != 0 ? c : a.Index.CompareTo(b.Index);
+        });
+        for (int i = 0; i < elements.Count; i++)
+        {
+            elements[i] = _resort[i].Element;
+        }
     }
 
     private void CollectCanvases(Node node, bool canvasAbove)
@@ -66,7 +104,7 @@ public sealed class UiWalker
             canvasAbove = true;
         }
 
-        foreach (Node child in node.Children)
+        foreach (Node child in node.ChildList)
         {
             CollectCanvases(child, canvasAbove);
         }
@@ -85,7 +123,7 @@ public sealed class UiWalker
 
     private static Rect? Intersect(Rect? clip, Node node)
     {
-        foreach (Component c in node.Components)
+        foreach (Component c in node.ComponentList)
         {
             if (c is IRectClipper clipper && c.Enabled)
             {
@@ -114,7 +152,7 @@ public sealed class UiWalker
         }
 
         GroupState state = CanvasGroup.Combine(inherited, node);
-        foreach (Component c in node.Components)
+        foreach (Component c in node.ComponentList)
         {
             into.Add(new UiElement(c, order, state, clip));
         }
@@ -125,7 +163,7 @@ public sealed class UiWalker
         }
 
         Rect? childClip = Intersect(clip, node);
-        foreach (Node child in node.Children)
+        foreach (Node child in node.ChildList)
         {
             Visit(child, order, state, childClip, isCanvasRoot: false, into);
         }

@@ -20,7 +20,7 @@ namespace Tobix.Platform.Scene;
 /// Instantiate copies a component with <see cref="CreateClone"/> and then calls
 /// <see cref="RemapReferences"/> on the copy.
 /// </summary>
-public abstract class Component
+public abstract partial class Component
 {
     private Node? _node;
     private bool _enabled = true;
@@ -219,6 +219,7 @@ public abstract class Component
     internal void DeliverDestroy()
     {
         DeliverDisable();
+        StopTimedWork(cancelDelayedCalls: true);
         bool woke = Awoken;
         IsDestroyed = true;
         if (woke)

@@ -97,6 +97,11 @@ public sealed class Node
 
     public IReadOnlyList<Component> Components => _components;
 
+    // The platform's own walks loop over the lists themselves: an interface foreach allocates.
+    internal List<Node> ChildList => _children;
+
+    internal List<Component> ComponentList => _components;
+
     /// <summary>The node's own flag; the node is visible and updated only when it and all its
     /// ancestors are active (<see cref="ActiveInHierarchy"/>).</summary>
     public bool ActiveSelf => _activeSelf;
@@ -721,6 +726,15 @@ public sealed class Node
         _destroyed = true;
         _running = false;
         _activeInHierarchy = false;
+        foreach (Component c in _components)
+        {
+            // Only components added by OnDestroy hooks are still undestroyed here; they never woke.
+            if (!c.IsDestroyed)
+            {
+                c.DeliverDestroy();
+            }
+        }
+
         _components.Clear();
         foreach (Node child in _children)
         {
@@ -1067,6 +1081,7 @@ public sealed class Node
                 }
 
                 c.DeliverDisable();
+                c.StopTimedWork(cancelDelayedCalls: false);
             }
         }
 

@@ -125,17 +125,20 @@ public sealed class SceneTree
             root.CollectRunningComponents(_walk);
         }
 
-        Component[] walk = [.. _walk];
-        foreach (Component c in walk)
+        // _walk is only refilled at the start of a phase and phases never nest (Engine.Tick is
+        // not re-entrant), so hooks that change the tree cannot disturb this loop.
+        for (int i = 0; i < _walk.Count; i++)
         {
+            Component c = _walk[i];
             if (!c.Started && c.IsActiveAndEnabled)
             {
                 c.DeliverStart();
             }
         }
 
-        foreach (Component c in walk)
+        for (int i = 0; i < _walk.Count; i++)
         {
+            Component c = _walk[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
                 c.DeliverUpdate();
@@ -151,9 +154,9 @@ public sealed class SceneTree
             root.CollectRunningComponents(_walk);
         }
 
-        Component[] walk = [.. _walk];
-        foreach (Component c in walk)
+        for (int i = 0; i < _walk.Count; i++)
         {
+            Component c = _walk[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
                 c.DeliverLateUpdate();

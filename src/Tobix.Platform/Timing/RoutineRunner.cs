@@ -216,13 +216,21 @@ public sealed class RoutineRunner(FrameClock clock, Logger log)
         }
     }
 
-    private int StopWhere(Func<Routine, bool> match)
+    private int StopWhere(Func<Routine, bool> match) => StopIn(_routines, match) + StopIn(_added, match);
+
+    private int StopIn(List<Routine> list, Func<Routine, bool> match)
     {
+        // By index over the count at entry: a finally block run by the stop may start routines.
         int stopped = 0;
-        foreach (Routine r in _routines.Concat(_added).Where(r => r.IsActive && match(r)).ToList())
+        int count = list.Count;
+        for (int i = 0; i < count && i < list.Count; i++)
         {
-            Stop(r);
-            stopped++;
+            Routine r = list[i];
+            if (r.IsActive && match(r))
+            {
+                Stop(r);
+                stopped++;
+            }
         }
 
         return stopped;

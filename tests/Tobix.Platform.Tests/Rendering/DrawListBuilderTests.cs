@@ -182,4 +182,34 @@ public class DrawListBuilderTests
     {
         public void PopulateDrawList(DrawContext context) => context.AddTriangles(default, new UiVertex[4]);
     }
+
+    private sealed class Effect : Component, IDrawable, IRendererSortingOrder
+    {
+        public int SortingOrder { get; set; }
+
+        public float X { get; set; }
+
+        public void PopulateDrawList(DrawContext context)
+        {
+            var v = new UiVertex(context.Node.InverseTransformPoint(new Vector2(X, 0)), default, Color32.White);
+            context.AddTriangles(default, [v, v, v, v, v, v]);
+        }
+    }
+
+    [Fact]
+    public void EffectsWithTheirOwnOrderDrawAmongTheCanvases()
+    {
+        var engine = new Engine();
+        Node form = CanvasRoot(engine, "Form", 5000);
+        TestQuad.On(form, "panel", new Vector2(-300, 0), new Vector2(10, 10));
+        form.CreateChild("Fx").AddComponent(new Effect { SortingOrder = 5094, X = 1 });
+        form.CreateChild("Behind").AddComponent(new Effect { SortingOrder = 4000, X = 2 });
+        TestQuad.On(form, "label", new Vector2(-200, 0), new Vector2(10, 10));
+        Node top = CanvasRoot(engine, "Top", 5100);
+        TestQuad.On(top, "top", new Vector2(-100, 0), new Vector2(10, 10));
+
+        DrawList list = engine.BuildDrawList();
+        Assert.Equal([2f, 15f, 115f, 1f, 215f], DrawnXs(list));
+        Assert.Equal([4000, 5000, 5094, 5100], list.Batches.Select(b => b.SortingOrder));
+    }
 }
