@@ -97,6 +97,11 @@ public sealed class Node
 
     public IReadOnlyList<Component> Components => _components;
 
+    // The platform's own walks loop over the lists themselves: an interface foreach allocates.
+    internal List<Node> ChildList => _children;
+
+    internal List<Component> ComponentList => _components;
+
     /// <summary>The node's own flag; the node is visible and updated only when it and all its
     /// ancestors are active (<see cref="ActiveInHierarchy"/>).</summary>
     public bool ActiveSelf => _activeSelf;
