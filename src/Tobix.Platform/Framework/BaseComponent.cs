@@ -20,7 +20,17 @@ public sealed class BaseComponent(FrameClock clock)
         set => clock.TimeScale = Math.Max(0f, value);
     }
 
+    /// <summary>The rendering quality level the game asked for (the desktop has one look; the value
+    /// is kept for whoever asks).</summary>
+    public int QualityLevel { get; private set; } = 5;
+
     public bool IsGamePaused => clock.TimeScale <= 0f;
+
+    public void SetQualityLevel(int level, bool applyExpensiveChanges)
+    {
+        _ = applyExpensiveChanges; // nothing on this platform is expensive to switch
+        QualityLevel = level;
+    }
 
     public bool IsNormalGameSpeed => clock.TimeScale == 1f;
 
