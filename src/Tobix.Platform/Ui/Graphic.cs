@@ -138,9 +138,11 @@ public abstract class Graphic : Component, IDrawable, IRaycastTarget
     /// <summary>Whether the mesh is handed to the draw list this frame (a hidden mask graphic still blocks the pointer).</summary>
     protected virtual bool IsVisibleInDrawList()
     {
-        foreach (Component c in Node.Components)
+        // Index loops: this runs for every graphic every drawn frame and must not allocate.
+        IReadOnlyList<Component> components = Node.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Mask { Enabled: true, ShowMaskGraphic: false })
+            if (components[i] is Mask { Enabled: true, ShowMaskGraphic: false })
             {
                 return false;
             }
@@ -194,8 +196,10 @@ public abstract class Graphic : Component, IDrawable, IRaycastTarget
         OnPopulateMesh(_mesh, rect);
         if (IsAttached)
         {
-            foreach (Component c in Node.Components)
+            IReadOnlyList<Component> components = Node.Components;
+            for (int i = 0; i < components.Count; i++)
             {
+                Component c = components[i];
                 if (c is IMeshModifier modifier && c.Enabled && !c.IsDestroyed)
                 {
                     modifier.ModifyMesh(_mesh.Vertices);
