@@ -50,6 +50,7 @@ public sealed class GameHost : IScriptTarget, IDisposable
         RootNode = Engine.Scene.CreateRoot(RootNodeName);
         RootNode.StretchToParent();
         Root.Entry = RootNode.AddComponent(new GameEntry(Root));
+        TimeUtility.Instance(Root);
     }
 
     public Engine Engine { get; }
