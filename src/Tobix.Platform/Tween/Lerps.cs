@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tobix.Platform.Ui;
 
 namespace Tobix.Platform.Tween;
 
@@ -19,4 +20,11 @@ public static class Lerps
     public static Vector3 Vector3(Vector3 from, Vector3 to, float t) => from + ((to - from) * t);
 
     public static Vector4 Vector4(Vector4 from, Vector4 to, float t) => from + ((to - from) * t);
+
+    /// <summary>Channel by channel, not clamped (bytes clamp when the mesh is built).</summary>
+    public static Color Color(Color from, Color to, float t) => new(
+        from.R + ((to.R - from.R) * t),
+        from.G + ((to.G - from.G) * t),
+        from.B + ((to.B - from.B) * t),
+        from.A + ((to.A - from.A) * t));
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tobix.Platform.Logging;
 using Tobix.Platform.Timing;
+using Tobix.Platform.Ui;
 
 namespace Tobix.Platform.Tween;
 
@@ -38,6 +39,9 @@ public sealed class TweenManager(FrameClock clock, Logger log)
 
     public Tweener<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 endValue, float duration) =>
         To(getter, setter, endValue, duration, Lerps.Vector4);
+
+    public Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+        To(getter, setter, endValue, duration, Lerps.Color);
 
     /// <summary>A tween of any value type from what <paramref name="getter"/> answers when it
     /// starts to <paramref name="endValue"/>, written through <paramref name="setter"/>.</summary>

@@ -115,6 +115,13 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         target.Tint = Color.Lerp(_fadeFrom, _fadeTo, t);
     }
 
+    protected override void RemapReferences(CloneMap map)
+    {
+        _targetGraphic = map.Map(_targetGraphic);
+        _pointerDown = false;
+        _pointerInside = false;
+    }
+
     protected void RefreshState(bool instant)
     {
         if (!IsAttached)
