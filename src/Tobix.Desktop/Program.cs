@@ -1,10 +1,45 @@
+using Tobix.Desktop.CommandLine;
+using Tobix.Game.Shell;
+using Tobix.Game.Shell.Scripting;
+using Tobix.Platform.Logging;
+using Tobix.Platform.Timing;
+
 namespace Tobix.Desktop;
 
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        var startup = new StartupTimer();
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args, Environment.GetEnvironmentVariable,
+                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.Write(e.Message + Environment.NewLine);
+            return ScriptResult.FailedExitCode;
+        }
+
+        if (options.Help)
+        {
+            Console.Out.Write(DesktopOptions.Usage);
+            return 0;
+        }
+
+        var console = new TextWriterLogSink(Console.Out);
+        var log = new Logger("Desktop", [console]);
+        var hostOptions = new HostOptions
+        {
+            DataDirectory = options.DataDir,
+            Seed = options.Seed is { } seed ? unchecked((ulong)(long)seed) : (ulong)new SystemClock().UtcNow.Ticks,
+            LogSinks = [console],
+        };
+
+        return options.Headless
+            ? HeadlessGame.Run(hostOptions, options.ScriptPath, log)
+            : WindowGame.Run(hostOptions, options.ScriptPath, log, startup);
     }
 }

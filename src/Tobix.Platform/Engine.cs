@@ -27,6 +27,7 @@ public sealed class Engine
     private readonly DrawListBuilder _drawListBuilder = new();
     private readonly Entry[]?[] _snapshots;
     private readonly Entry[][] _frame;
+    private IScreenEffects _screenEffects = new NullScreenEffects();
 
     /// <param name="log">Where failing routines, delayed calls and tweens are reported (the
     /// framework's log); none drops those lines.</param>
@@ -64,6 +65,13 @@ public sealed class Engine
     public SceneTree Scene { get; }
 
     public InputSystem Input { get; }
+
+    /// <summary>Screen copies and blurs; the window host sets its own, headless runs keep the null one.</summary>
+    public IScreenEffects ScreenEffects
+    {
+        get => _screenEffects;
+        set => _screenEffects = value ?? throw new ArgumentNullException(nameof(value), "Engine.ScreenEffects cannot be null; use NullScreenEffects.");
+    }
 
     public Logger Log { get; }
 

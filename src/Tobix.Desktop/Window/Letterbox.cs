@@ -37,6 +37,14 @@ internal readonly record struct Letterbox(float X, float Y, float Width, float H
     public Vector2 ToCanvas(Vector2 framebufferPoint) =>
         Scale <= 0f ? Vector2.Zero : new Vector2((framebufferPoint.X - X) / Scale, (framebufferPoint.Y - Y) / Scale);
 
+    /// <summary>The platform's screen point (canvas units, origin lower left, y up) under a
+    /// framebuffer pixel position (y down from the top).</summary>
+    public Vector2 ToScreen(Vector2 framebufferPoint)
+    {
+        Vector2 p = ToCanvas(framebufferPoint);
+        return Scale <= 0f ? Vector2.Zero : new Vector2(p.X, Height / Scale - p.Y);
+    }
+
     /// <summary>The framebuffer position of a canvas point.</summary>
     public Vector2 ToFramebuffer(Vector2 canvasPoint) => new(X + canvasPoint.X * Scale, Y + canvasPoint.Y * Scale);
 }

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Text;
+using Tobix.Game.Data.Loading;
 using Tobix.Game.Data.Rows;
 using Tobix.Game.Data.Tables;
 using Tobix.Game.Shell;
+using Tobix.Platform.Framework.Config;
 using Tobix.Platform.Storage;
 
 namespace Tobix.Game.Data;
@@ -268,9 +270,13 @@ public sealed partial class GameDataInfo
         StoneDia = Store.GetInt(GameStringData.StoneDia);
     }
 
-    /// <summary>Fills the table managers once the preload has delivered the tables.</summary>
-    public void Init(ITableProvider tables)
+    /// <summary>
+    /// Fills the table managers once the preload has delivered the tables, and reads the
+    /// developer-key setting from the loaded configuration (off when there is none).
+    /// </summary>
+    public void Init(ITableProvider tables, ConfigManager? config = null)
     {
+        DeveloperKeys = config?.GetBool(GameDataAssets.DeveloperKeys) ?? false;
         _root.TableCatMgr.initTable(tables.GetTable<TableCatLv>());
         _root.TableDormLvMgr.initTable(tables.GetTable<TableDormLv>());
         _root.TableFoodMgr.initTable(tables.GetTable<TableFood>());

@@ -6,7 +6,12 @@ namespace Tobix.Platform.Animation;
 /// </summary>
 public sealed class AnimationClip
 {
-    public AnimationClip(string name, float length, IEnumerable<ClipCurve>? curves = null, IEnumerable<ClipEvent>? events = null)
+    public AnimationClip(
+        string name,
+        float length,
+        IEnumerable<ClipCurve>? curves = null,
+        IEnumerable<ClipEvent>? events = null,
+        IEnumerable<ClipSpriteTrack>? sprites = null)
     {
         if (string.IsNullOrEmpty(name))
         {
@@ -17,6 +22,7 @@ public sealed class AnimationClip
         Length = Math.Max(0f, length);
         Curves = curves?.ToArray() ?? [];
         Events = events?.OrderBy(e => e.Time).ToArray() ?? [];
+        SpriteTracks = sprites?.Select(t => t with { Keys = [.. t.Keys.OrderBy(k => k.Time)] }).ToArray() ?? [];
     }
 
     public string Name { get; }
@@ -28,6 +34,9 @@ public sealed class AnimationClip
     public WrapMode WrapMode { get; set; } = WrapMode.Once;
 
     public IReadOnlyList<ClipCurve> Curves { get; }
+
+    /// <summary>Sprite swaps, keys in time order.</summary>
+    public IReadOnlyList<ClipSpriteTrack> SpriteTracks { get; }
 
     /// <summary>Events in time order.</summary>
     public IReadOnlyList<ClipEvent> Events { get; }

@@ -59,6 +59,9 @@ public sealed class ParticleSettings
     /// <summary>Particles alive at once at most; births beyond it are skipped.</summary>
     public int MaxParticles { get; set; } = 200;
 
-    /// <summary>Plays by itself the first time the emitter is updated while active.</summary>
+    /// <summary>Plays by itself each time the emitter becomes active and enabled.</summary>
     public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>A copy that can be changed without touching this one (each emitter copy owns its settings).</summary>
+    public ParticleSettings Clone() => (ParticleSettings)MemberwiseClone();
 }

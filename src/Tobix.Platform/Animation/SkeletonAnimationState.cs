@@ -20,6 +20,7 @@ public sealed class SkeletonAnimationState(Func<string, AnimationClip?> findAnim
     private readonly List<TrackEntry?> _tracks = [];
     private readonly List<(Kind Kind, TrackEntry Entry, ClipEvent Event)> _pending = [];
     private readonly List<(Kind Kind, TrackEntry Entry, ClipEvent Event)> _dispatching = [];
+    private readonly List<TrackEntry> _handedOver = [];
     private float _timeScale = 1f;
     private bool _flushing;
 
@@ -39,6 +40,13 @@ public sealed class SkeletonAnimationState(Func<string, AnimationClip?> findAnim
     }
 
     public int TrackCount => _tracks.Count;
+
+    /// <summary>
+    /// Entries that played out and handed over to the next queued entry during the last
+    /// <see cref="Update"/>, in order. A skeleton applies their last frame before the new entries,
+    /// so a pose reached at the very end of an animation is not lost.
+    /// </summary>
+    public IReadOnlyList<TrackEntry> HandedOverDuringLastUpdate => _handedOver;
 
     public event Action<TrackEntry>? Start;
 
@@ -125,6 +133,7 @@ public sealed class SkeletonAnimationState(Func<string, AnimationClip?> findAnim
     /// <summary>Advances every track by <paramref name="dt"/> seconds times the time scales, then runs the events.</summary>
     public void Update(float dt)
     {
+        _handedOver.Clear();
         if (dt > 0f && _timeScale > 0f)
         {
             for (int track = 0; track < _tracks.Count; track++)
@@ -156,6 +165,7 @@ public sealed class SkeletonAnimationState(Func<string, AnimationClip?> findAnim
             // The rest of this frame belongs to the next entry.
             float overshoot = after - next.Delay;
             entry.Next = null;
+            _handedOver.Add(entry);
             _pending.Add((Kind.End, entry, default));
             Become(track, next);
             next.TrackTime = 0f;

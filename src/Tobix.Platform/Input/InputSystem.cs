@@ -235,7 +235,7 @@ public sealed class InputSystem
             _newChain.Add(n);
         }
 
-        foreach (Node old in _hoverChain.ToArray())
+        foreach (Node old in _hoverChain)
         {
             if (!_newChain.Contains(old) && old.IsAlive)
             {
@@ -260,7 +260,7 @@ public sealed class InputSystem
     {
         for (Node? n = start; n is not null; n = n.Parent)
         {
-            foreach (Component c in n.Components)
+            foreach (Component c in n.ComponentList)
             {
                 if (c is T && c.IsActiveAndEnabled)
                 {

@@ -104,7 +104,7 @@ public sealed class UiWalker
             canvasAbove = true;
         }
 
-        foreach (Node child in node.Children)
+        foreach (Node child in node.ChildList)
         {
             CollectCanvases(child, canvasAbove);
         }
@@ -123,7 +123,7 @@ public sealed class UiWalker
 
     private static Rect? Intersect(Rect? clip, Node node)
     {
-        foreach (Component c in node.Components)
+        foreach (Component c in node.ComponentList)
         {
             if (c is IRectClipper clipper && c.Enabled)
             {
@@ -152,7 +152,7 @@ public sealed class UiWalker
         }
 
         GroupState state = CanvasGroup.Combine(inherited, node);
-        foreach (Component c in node.Components)
+        foreach (Component c in node.ComponentList)
         {
             into.Add(new UiElement(c, order, state, clip));
         }
@@ -163,7 +163,7 @@ public sealed class UiWalker
         }
 
         Rect? childClip = Intersect(clip, node);
-        foreach (Node child in node.Children)
+        foreach (Node child in node.ChildList)
         {
             Visit(child, order, state, childClip, isCanvasRoot: false, into);
         }

@@ -37,7 +37,7 @@ public sealed class CanvasGroup : Component
     {
         GroupState state = inherited;
         bool any = false;
-        foreach (Component c in node.Components)
+        foreach (Component c in node.ComponentList)
         {
             if (c is CanvasGroup g && g.Enabled)
             {

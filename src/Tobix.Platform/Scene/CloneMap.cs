@@ -1,7 +1,7 @@
 namespace Tobix.Platform.Scene;
 
 /// <summary>
-/// The originals and copies of one <see cref="Node.Instantiate"/>. A component's
+/// The originals and copies of one <see cref="Node.Instantiate(Node, Node?, bool)"/>. A component's
 /// <see cref="Component.RemapReferences"/> passes each node or component it refers to through
 /// <see cref="Map(Node)"/> / <see cref="Map{T}(T)"/>: references inside the copied subtree come
 /// back as their copies, references outside it come back unchanged.

@@ -121,7 +121,7 @@ public abstract partial class Component
     }
 
     /// <summary>
-    /// Makes the copy used by <see cref="Node.Instantiate"/>. The default is a field-by-field copy:
+    /// Makes the copy used by <see cref="Node.Instantiate(Node, Node?, bool)"/>. The default is a field-by-field copy:
     /// value fields and references are copied as they are, and the engine's own bookkeeping is
     /// reset afterwards. Override it when a field holds a list, array, buffer or other object that
     /// the copy must not share (a cached mesh, a list of handlers), and return a fresh copy of it.

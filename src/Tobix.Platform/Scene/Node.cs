@@ -97,6 +97,11 @@ public sealed class Node
 
     public IReadOnlyList<Component> Components => _components;
 
+    // The platform's own walks loop over the lists themselves: an interface foreach allocates.
+    internal List<Node> ChildList => _children;
+
+    internal List<Component> ComponentList => _components;
+
     /// <summary>The node's own flag; the node is visible and updated only when it and all its
     /// ancestors are active (<see cref="ActiveInHierarchy"/>).</summary>
     public bool ActiveSelf => _activeSelf;
@@ -531,7 +536,22 @@ public sealed class Node
     /// template's scene, or stays detached when the template is detached. Active copies in a scene
     /// wake before this returns, ancestors first.
     /// </summary>
-    public static Node Instantiate(Node template, Node? parent = null, bool worldPositionStays = false)
+    public static Node Instantiate(Node template, Node? parent = null, bool worldPositionStays = false) =>
+        InstantiateCore(template, parent, worldPositionStays).Copy;
+
+    /// <summary>Copies the node of <paramref name="templateComponent"/> as
+    /// <see cref="Instantiate(Node, Node?, bool)"/> does and returns the copy of that component.</summary>
+    public static T Instantiate<T>(T templateComponent, Node? parent = null, bool worldPositionStays = false)
+        where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(templateComponent);
+        (_, CloneMap map) = InstantiateCore(templateComponent.Node, parent, worldPositionStays);
+        T copy = map.Map(templateComponent)!;
+        return !ReferenceEquals(copy, templateComponent) ? copy : throw new InvalidOperationException(
+            $"Node.Instantiate: the {typeof(T).Name} on '{templateComponent.Name}' is destroyed and was not copied; copy a live component.");
+    }
+
+    private static (Node Copy, CloneMap Map) InstantiateCore(Node template, Node? parent, bool worldPositionStays)
     {
         ArgumentNullException.ThrowIfNull(template);
         template.ThrowIfDestroyed(nameof(Instantiate));
@@ -566,7 +586,7 @@ public sealed class Node
             template.Scene.AddRoot(copy);
         }
 
-        return copy;
+        return (copy, map);
     }
 
     private void SetParentKeepingWorldOf(Node template, Node parent)

@@ -263,6 +263,13 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
                 throw new SqliteException($"integrity check answered '{check}'", SqliteCorrupt);
             }
 
+            // A database of the same name made by something else would fail every statement below.
+            string columns = Convert.ToString(Scalar("SELECT group_concat(name, ',') FROM pragma_table_info('prefs')"), CultureInfo.InvariantCulture) ?? "";
+            if (columns != "key,kind,value")
+            {
+                throw new SqliteException($"the prefs table has the columns '{columns}', not key, kind, value", SqliteCorrupt);
+            }
+
             _get = Prepare("SELECT kind, value FROM prefs WHERE key = $key", "$key");
             _has = Prepare("SELECT 1 FROM prefs WHERE key = $key", "$key");
             _delete = Prepare("DELETE FROM prefs WHERE key = $key", "$key");

@@ -54,6 +54,19 @@ public sealed class LetterboxTests
         }
     }
 
+    [Theory]
+    [InlineData(540, 960, 0f, 0.75f, 0f, 1136f)]            // top left of the window is the canvas top (y up)
+    [InlineData(540, 960, 540f, 959.25f, 640f, 0f)]         // bottom right is the screen origin's row
+    [InlineData(1136, 1136, 568f, 1136f, 320f, 0f)]
+    [InlineData(0, 0, 5f, 5f, 0f, 0f)]
+    public void Window_points_map_to_screen_points_with_y_up(int w, int h, float px, float py, float sx, float sy)
+    {
+        Vector2 screen = Letterbox.Fit(w, h, Letterbox.Canvas).ToScreen(new Vector2(px, py));
+
+        Assert.Equal(sx, screen.X, 2);
+        Assert.Equal(sy, screen.Y, 2);
+    }
+
     [Fact]
     public void An_empty_canvas_is_refused()
     {

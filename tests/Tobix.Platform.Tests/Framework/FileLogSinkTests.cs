@@ -42,4 +42,19 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.True(new FileInfo(sink.FilePath + ".1").Length <= 100);
         Assert.Equal("[Game] Debug: line 19 of the log", File.ReadAllLines(sink.FilePath)[^1]);
     }
+
+    [Fact]
+    public void The_standard_sinks_send_both_channels_to_the_console_and_the_file()
+    {
+        var console = new StringWriter();
+        using (var sinks = new StandardLogSinks(_folder.Path, console))
+        {
+            sinks.CreateGameLog().Debug("我加载到1");
+            sinks.CreateFrameworkLog().Error("Can not load config 'GameConfig'.");
+        }
+
+        string[] expected = ["[Game] Debug: 我加载到1", "[Framework] Error: Can not load config 'GameConfig'."];
+        Assert.Equal(expected, console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(expected, File.ReadAllLines(Path.Combine(_folder.Path, "logs", "tobix.log")));
+    }
 }

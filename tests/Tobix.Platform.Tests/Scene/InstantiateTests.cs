@@ -127,4 +127,17 @@ public class InstantiateTests
         var e = Assert.Throws<InvalidOperationException>(() => Node.Instantiate(template));
         Assert.Contains("Node.Instantiate", e.Message);
     }
+
+    [Fact]
+    public void CopyingAComponentReturnsItsCopy()
+    {
+        (_, Node root, Node template) = Build();
+        Refs inner = template.FindChild("Icon")!.GetComponent<Refs>()!;
+        Refs copy = Node.Instantiate(inner, root);
+        Assert.NotSame(inner, copy);
+        Assert.Equal("Icon", copy.Node.Name);
+        Assert.Same(root, copy.Node.Parent);
+        Assert.Equal(6, copy.Value);
+        Assert.Same(template.GetComponent<Refs>(), copy.Partner);
+    }
 }

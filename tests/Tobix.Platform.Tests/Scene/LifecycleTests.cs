@@ -90,6 +90,15 @@ public class LifecycleTests
             w.Tick();
         }, "a.Awake a.OnEnable | a.Start a.Update a.LateUpdate a.OnDisable | a.OnDestroy"),
 
+        ["destroyed while its node is inactive"] = (w =>
+        {
+            Node a = w.Root.CreateChild("A");
+            w.Add(a, "a");
+            a.SetActive(false);
+            a.Destroy();
+            w.Tick();
+        }, "a.Awake a.OnEnable a.OnDisable | a.OnDestroy"),
+
         ["destroyed while active keeps running until the frame ends"] = (w =>
         {
             Node a = w.Root.CreateChild("A");

@@ -133,6 +133,23 @@ public sealed class SqlitePrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_database_with_another_prefs_table_is_moved_aside_too()
+    {
+        using (var conn = new SqliteConnection($"Data Source={_folder.File("prefs.db")};Pooling=False"))
+        {
+            conn.Open();
+            using SqliteCommand cmd = conn.CreateCommand();
+            cmd.CommandText = "CREATE TABLE prefs(name TEXT, data BLOB)";
+            cmd.ExecuteNonQuery();
+        }
+
+        using SqlitePrefsStore store = Open();
+        store.SetString("k", "v");
+        Assert.Equal("v", store.GetString("k"));
+        Assert.True(File.Exists(_folder.File("prefs.db.corrupt")));
+    }
+
+    [Fact]
     public void A_second_corrupt_file_does_not_overwrite_the_first_one_moved_aside()
     {
         File.WriteAllText(_folder.File("prefs.db.corrupt"), "older");

@@ -1,25 +1,27 @@
-using Tobix.Platform.Logging;
+using Tobix.Platform.Framework.DataTables;
 
 namespace Tobix.Game.Data.Rows;
 
 /// <summary>
-/// One row of a data table: an integer <see cref="Id"/> followed by the row type's columns.
-/// Columns are set only by the parse operations; a parse that fails answers false and leaves
-/// the columns it had not reached at their previous values.
+/// One row of one of the game's data tables: an integer <see cref="Id"/> followed by the row
+/// type's columns, listed once in <see cref="ReadColumns"/> for both file forms. Columns are set
+/// only by the parse operations; a parse that fails answers false.
 /// </summary>
-public abstract class TableRow
+public abstract class TableRow : DataRowBase
 {
-    public int Id { get; private set; }
+    private int _id;
+
+    public override int Id => _id;
 
     /// <summary>True for the tables whose text form carries a description in column 2.</summary>
     public virtual bool TextSkipsDescription => false;
 
     /// <summary>Decodes one row of the binary form from a segment of the table file's bytes.</summary>
-    public bool ParseDataRow(byte[] bytes, int offset, int length)
+    public override bool ParseDataRow(byte[] bytes, int startIndex, int length, object? userData)
     {
         try
         {
-            Read(new BinaryRowColumns(bytes, offset, length));
+            Read(new BinaryRowColumns(bytes, startIndex, length));
             return true;
         }
         catch (RowFormatException)
@@ -29,17 +31,17 @@ public abstract class TableRow
     }
 
     /// <summary>Decodes one line of the text form from a segment of the table file's text.</summary>
-    public bool ParseDataRow(string text, int offset, int length)
+    public override bool ParseDataRow(string text, int startIndex, int length, object? userData)
     {
         ArgumentNullException.ThrowIfNull(text);
-        if (offset < 0 || length < 0 || offset > text.Length - length)
+        if (startIndex < 0 || length < 0 || startIndex > text.Length - length)
         {
             return false;
         }
 
         try
         {
-            Read(new TextRowColumns(text.Substring(offset, length), TextSkipsDescription));
+            Read(new TextRowColumns(text.Substring(startIndex, length), TextSkipsDescription));
             return true;
         }
         catch (RowFormatException)
@@ -48,17 +50,17 @@ public abstract class TableRow
         }
     }
 
-    /// <summary>The stream form of a row is not supported; the game ships the binary form.</summary>
-    public bool ParseDataRow(Stream stream, long offset, int length, Logger? log = null)
-    {
-        log?.Warning("Not implemented: parse a data row from a stream.");
-        return false;
-    }
+    /// <summary>The stream form is not supported (the game ships the binary form); answers false.</summary>
+    public override bool ParseDataRow(Stream stream, int startIndex, int length, object? userData) => false;
+
+    public bool ParseDataRow(byte[] bytes, int startIndex, int length) => ParseDataRow(bytes, startIndex, length, null);
+
+    public bool ParseDataRow(string text, int startIndex, int length) => ParseDataRow(text, startIndex, length, null);
 
     /// <summary>Reads the Id and then every column, in the table's column order.</summary>
     public void Read(IRowColumns columns)
     {
-        Id = columns.Int();
+        _id = columns.Int();
         ReadColumns(columns);
     }
 

@@ -7,5 +7,5 @@ public interface ITableProvider
 {
     /// <summary>The loaded table of row type <typeparamref name="T"/>, or null when it was never loaded.</summary>
     IRowSource<T>? GetTable<T>()
-        where T : TableRow;
+        where T : TableRow, new();
 }

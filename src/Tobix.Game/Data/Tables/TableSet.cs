@@ -11,7 +11,7 @@ public sealed class TableSet : ITableProvider
         where T : TableRow => _tables[typeof(T)] = table;
 
     public IRowSource<T>? GetTable<T>()
-        where T : TableRow => _tables.GetValueOrDefault(typeof(T)) as IRowSource<T>;
+        where T : TableRow, new() => _tables.GetValueOrDefault(typeof(T)) as IRowSource<T>;
 
     /// <summary>
     /// Loads the compiled file of every table from <paramref name="folder"/> (Name.bytes). A missing

@@ -13,7 +13,7 @@ namespace Tobix.Platform.Framework.DataTables;
 /// table). A parse that answers false or throws <see cref="DataRowFormatException"/> fails the
 /// whole table.
 /// </remarks>
-public abstract class DataRowBase
+public abstract class DataRowBase : IDataRow
 {
     public abstract int Id { get; }
 

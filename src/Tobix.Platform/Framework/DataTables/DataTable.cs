@@ -7,7 +7,7 @@ namespace Tobix.Platform.Framework.DataTables;
 /// or <see cref="Parse(string, string, object?)"/>: a table either holds every row of its file or
 /// does not exist.
 /// </summary>
-public sealed class DataTable<T> : IDataTable where T : DataRowBase, new()
+public sealed class DataTable<T> : IDataTable where T : class, IDataRow, new()
 {
     private readonly Dictionary<int, T> _byId = [];
     private readonly List<T> _rows = [];

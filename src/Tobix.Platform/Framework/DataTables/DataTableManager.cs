@@ -18,7 +18,7 @@ public sealed class DataTableManager(ResourceManager resources, FrameworkEventMa
 
     /// <summary>Makes a row type loadable by its class name (<see cref="TryGetDataRowType"/> and
     /// <see cref="LoadDataTable(string, string, string, LoadType, int, object?)"/>).</summary>
-    public void RegisterDataRowType<T>() where T : DataRowBase, new() =>
+    public void RegisterDataRowType<T>() where T : class, IDataRow, new() =>
         _rowTypes[typeof(T).Name] = new RowType(typeof(T), (full, sub, path, type, prio, data) => LoadDataTable<T>(full, sub, path, type, prio, data));
 
     public bool TryGetDataRowType(string className, out Type? rowType)
@@ -28,12 +28,12 @@ public sealed class DataTableManager(ResourceManager resources, FrameworkEventMa
         return found;
     }
 
-    public bool HasDataTable<T>(string name = "") where T : DataRowBase => _tables.ContainsKey((typeof(T), name ?? ""));
+    public bool HasDataTable<T>(string name = "") where T : class, IDataRow => _tables.ContainsKey((typeof(T), name ?? ""));
 
     public bool HasDataTable(Type rowType, string name = "") => _tables.ContainsKey((rowType, name ?? ""));
 
     /// <summary>The table, or null when it is not (or not yet, or unsuccessfully) loaded.</summary>
-    public DataTable<T>? GetDataTable<T>(string name = "") where T : DataRowBase, new() =>
+    public DataTable<T>? GetDataTable<T>(string name = "") where T : class, IDataRow, new() =>
         _tables.GetValueOrDefault((typeof(T), name ?? "")) as DataTable<T>;
 
     public IDataTable[] GetAllDataTables() => [.. _tables.Values];
@@ -41,20 +41,20 @@ public sealed class DataTableManager(ResourceManager resources, FrameworkEventMa
     /// <summary>Builds a table from bytes now and adds it; throws
     /// <see cref="DataRowFormatException"/> (and adds nothing) when a row fails, and
     /// <see cref="InvalidOperationException"/> when the table exists already.</summary>
-    public DataTable<T> CreateDataTable<T>(string name, byte[] bytes, object? userData = null) where T : DataRowBase, new() =>
+    public DataTable<T> CreateDataTable<T>(string name, byte[] bytes, object? userData = null) where T : class, IDataRow, new() =>
         Add(DataTable<T>.Parse(name ?? "", bytes, userData));
 
     /// <summary>The same from the text form.</summary>
-    public DataTable<T> CreateDataTable<T>(string name, string text, object? userData = null) where T : DataRowBase, new() =>
+    public DataTable<T> CreateDataTable<T>(string name, string text, object? userData = null) where T : class, IDataRow, new() =>
         Add(DataTable<T>.Parse(name ?? "", text, userData));
 
-    public bool DestroyDataTable<T>(string name = "") where T : DataRowBase => _tables.Remove((typeof(T), name ?? ""));
+    public bool DestroyDataTable<T>(string name = "") where T : class, IDataRow => _tables.Remove((typeof(T), name ?? ""));
 
     /// <summary>Loads the table of row type <typeparamref name="T"/> named <paramref name="name"/>
     /// (the sub-name; "" for none) from <paramref name="assetPath"/>. The result arrives as a queued
     /// event whose <c>Name</c> is <paramref name="fullName"/>.</summary>
     public void LoadDataTable<T>(string fullName, string name, string assetPath, LoadType loadType, int priority, object? userData)
-        where T : DataRowBase, new()
+        where T : class, IDataRow, new()
     {
         ArgumentException.ThrowIfNullOrEmpty(fullName);
         string subName = name ?? "";
@@ -108,7 +108,7 @@ public sealed class DataTableManager(ResourceManager resources, FrameworkEventMa
         entry.Load(fullName, cut < 0 ? "" : fullName[(cut + 1)..], assetPath, loadType, priority, userData);
     }
 
-    private DataTable<T> Add<T>(DataTable<T> table) where T : DataRowBase, new()
+    private DataTable<T> Add<T>(DataTable<T> table) where T : class, IDataRow, new()
     {
         if (!_tables.TryAdd((typeof(T), table.Name), table))
         {

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Raylib_cs;
+using Tobix.Desktop.Rendering;
+using Tobix.Platform.Rendering;
+using PlatformRect = Tobix.Platform.Scene.Rect;
+
+namespace Tobix.Desktop.Art;
+
+/// <summary>The art on the GPU: each atlas page becomes a texture and each placement a
+/// platform <see cref="Sprite"/>, looked up by name.</summary>
+internal static class SpriteSheet
+{
+    /// <summary>Uploads the pages (on the window's thread) and answers the sprites by name.</summary>
+    public static IReadOnlyDictionary<string, Sprite> Upload(AtlasSet atlas, TextureTable textures)
+    {
+        var handles = new TextureHandle[atlas.Pages.Count];
+        for (int i = 0; i < atlas.Pages.Count; i++)
+        {
+            handles[i] = textures.Add(UploadPage(atlas.Pages[i]));
+        }
+
+        return Sprites(atlas, handles);
+    }
+
+    /// <summary>The sprites of an atlas whose pages are the given textures (no GPU needed).</summary>
+    public static IReadOnlyDictionary<string, Sprite> Sprites(AtlasSet atlas, IReadOnlyList<TextureHandle> pages)
+    {
+        var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        float ppu = atlas.PixelsPerUnit;
+        foreach (AtlasPlacement p in atlas.Placements)
+        {
+            AtlasPage page = atlas.Pages[p.Page];
+            // The drawing covers its size in units times the density from the raster's top left;
+            // the raster itself is rounded up to whole pixels. Native size is what the SVG says.
+            var pixelSize = new Vector2(p.UnitWidth * ppu, p.UnitHeight * ppu);
+            // Sprite UVs start at the lower left of the texture; the page's rows start at the top.
+            var uv = new PlatformRect(
+                p.X / (float)page.Width,
+                1f - (p.Y + pixelSize.Y) / page.Height,
+                pixelSize.X / page.Width,
+                pixelSize.Y / page.Height);
+            var border = new Vector4(p.Border.Left, p.Border.Bottom, p.Border.Right, p.Border.Top) * ppu;
+            sprites.Add(p.Name, new Sprite(p.Name, pages[p.Page], uv, pixelSize, border, ppu));
+        }
+
+        return sprites;
+    }
+
+    private static unsafe Texture2D UploadPage(AtlasPage page)
+    {
+        fixed (byte* pixels = page.Rgba)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = page.Width,
+                Height = page.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            Texture2D texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
+        }
+    }
+}

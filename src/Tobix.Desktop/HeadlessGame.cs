@@ -1,0 +1,37 @@
+using System.Diagnostics;
+using Tobix.Game.Shell;
+using Tobix.Game.Shell.Scripting;
+using Tobix.Platform.Logging;
+
+namespace Tobix.Desktop;
+
+/// <summary>The game without a window: nothing is drawn and text has fixed metrics. A script
+/// runs as fast as its fixed frames go; without one the game runs in real time until stopped.</summary>
+internal static class HeadlessGame
+{
+    public static int Run(HostOptions options, string? scriptPath, Logger log)
+    {
+        using var host = new GameHost(options);
+        if (scriptPath is not null)
+        {
+            return Script.Run(host, scriptPath, log);
+        }
+
+        using var stop = new ManualResetEventSlim();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop.Set();
+        };
+        var watch = Stopwatch.StartNew();
+        double last = 0;
+        while (!stop.Wait(TimeSpan.FromSeconds(ScriptRunner.FrameSeconds)))
+        {
+            double now = watch.Elapsed.TotalSeconds;
+            host.Tick((float)(now - last));
+            last = now;
+        }
+
+        return 0;
+    }
+}

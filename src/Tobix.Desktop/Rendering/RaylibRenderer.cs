@@ -1,0 +1,136 @@
+using Raylib_cs;
+using Tobix.Desktop.Window;
+using Tobix.Platform.Rendering;
+using PlatformRect = Tobix.Platform.Scene.Rect;
+
+namespace Tobix.Desktop.Rendering;
+
+/// <summary>
+/// Draws the platform's draw lists with rlgl. The canvas (canvas units, origin lower left, y up)
+/// is mapped straight onto the letterboxed viewport by the projection, so vertices go to the GPU
+/// as they are; clip rectangles become scissor boxes in framebuffer pixels.
+/// </summary>
+internal sealed class RaylibRenderer(TextureTable textures) : IRenderer
+{
+    /// <summary>The bars around the canvas: a warm dark brown, so a wide window frames the game
+    /// instead of showing black.</summary>
+    private static readonly Color BarColour = new(46, 33, 26, 255);
+
+    private (int X, int Y, int W, int H) _viewport;
+
+    public Letterbox Letterbox { get; private set; }
+
+    public int BatchesDrawn { get; private set; }
+
+    /// <summary>Starts drawing into a framebuffer of the given pixel size: clears it, fits the
+    /// canvas and sets the viewport and projection. Call between BeginDrawing and EndDrawing.</summary>
+    public void BeginFrame(int framebufferWidth, int framebufferHeight)
+    {
+        Letterbox = Letterbox.Fit(framebufferWidth, framebufferHeight, Letterbox.Canvas);
+        Raylib.ClearBackground(BarColour);
+        Rlgl.DrawRenderBatchActive();
+
+        int x0 = (int)MathF.Round(Letterbox.X);
+        int y0 = (int)MathF.Round(Letterbox.Y);
+        int x1 = (int)MathF.Round(Letterbox.X + Letterbox.Width);
+        int y1 = (int)MathF.Round(Letterbox.Y + Letterbox.Height);
+        // GL counts viewport rows from the bottom of the framebuffer.
+        _viewport = (x0, framebufferHeight - y1, x1 - x0, y1 - y0);
+        Rlgl.Viewport(_viewport.X, _viewport.Y, _viewport.W, _viewport.H);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, Letterbox.Canvas.X, 0, Letterbox.Canvas.Y, -1, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        // UI quads come in either winding.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+    }
+
+    public void Render(DrawList drawList)
+    {
+        ArgumentNullException.ThrowIfNull(drawList);
+        BatchesDrawn = 0;
+        if (_viewport.W <= 0 || _viewport.H <= 0)
+        {
+            return;
+        }
+
+        PlatformRect? currentClip = null;
+        bool scissorOn = false;
+        bool clippedAway = false;
+        foreach (DrawBatch batch in drawList.Batches)
+        {
+            if (batch.Clip != currentClip)
+            {
+                Rlgl.DrawRenderBatchActive();
+                currentClip = batch.Clip;
+                clippedAway = false;
+                if (currentClip is { } clip)
+                {
+                    (int x, int y, int w, int h) = ScissorBox(clip);
+                    clippedAway = w <= 0 || h <= 0;
+                    Rlgl.EnableScissorTest();
+                    Rlgl.Scissor(x, y, Math.Max(w, 0), Math.Max(h, 0));
+                    scissorOn = true;
+                }
+                else if (scissorOn)
+                {
+                    Rlgl.DisableScissorTest();
+                    scissorOn = false;
+                }
+            }
+
+            if (clippedAway)
+            {
+                continue;
+            }
+
+            (uint glId, bool bottomUp) = textures.Resolve(batch.Texture);
+            ReadOnlySpan<UiVertex> vertices = drawList.GetVertices(batch);
+            Rlgl.SetTexture(glId);
+            Rlgl.Begin(DrawMode.Triangles);
+            foreach (ref readonly UiVertex v in vertices)
+            {
+                Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+                Rlgl.TexCoord2f(v.Uv.X, bottomUp ? v.Uv.Y : 1f - v.Uv.Y);
+                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            }
+
+            Rlgl.End();
+            BatchesDrawn++;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        if (scissorOn)
+        {
+            Rlgl.DisableScissorTest();
+        }
+    }
+
+    /// <summary>Puts raylib's own state back (full viewport, culling) before EndDrawing.</summary>
+    public void EndFrame(int framebufferWidth, int framebufferHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
+    }
+
+    /// <summary>A clip rectangle in canvas units as a GL scissor box (framebuffer pixels, rows
+    /// from the bottom), clamped to the viewport.</summary>
+    private (int X, int Y, int W, int H) ScissorBox(PlatformRect clip)
+    {
+        float sx = _viewport.W / Letterbox.Canvas.X;
+        float sy = _viewport.H / Letterbox.Canvas.Y;
+        int x0 = _viewport.X + (int)MathF.Floor(clip.X * sx);
+        int y0 = _viewport.Y + (int)MathF.Floor(clip.Y * sy);
+        int x1 = _viewport.X + (int)MathF.Ceiling(clip.XMax * sx);
+        int y1 = _viewport.Y + (int)MathF.Ceiling(clip.YMax * sy);
+        x0 = Math.Max(x0, _viewport.X);
+        y0 = Math.Max(y0, _viewport.Y);
+        x1 = Math.Min(x1, _viewport.X + _viewport.W);
+        y1 = Math.Min(y1, _viewport.Y + _viewport.H);
+        return (x0, y0, x1 - x0, y1 - y0);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tobix.Desktop.Window;
+
+/// <summary>The game's one native window. Raylib keeps its window in process-wide state, so
+/// there is exactly one of these per process.</summary>
+internal sealed class DesktopWindow : IDisposable
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const string Title = "Tobix";
+
+    private bool _open;
+
+    private DesktopWindow()
+    {
+    }
+
+    /// <summary>Opens the portrait window, resizable and sharp on high-density screens, capped to
+    /// the display's refresh rate (Raylib sleeps out the rest of each frame).</summary>
+    public static DesktopWindow Open()
+    {
+        // Raylib's info lines (GL extensions, texture uploads...) would flood the console.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The game window could not be opened (is there a display? try --headless).");
+        }
+
+        Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
+        // Escape is the device's back key, not "quit".
+        Raylib.SetExitKey(KeyboardKey.Null);
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(refresh is > 0 and <= 360 ? refresh : 60);
+        return new DesktopWindow { _open = true };
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>The drawable size in framebuffer pixels (larger than the window's size on a
+    /// high-density screen).</summary>
+    public (int Width, int Height) FramebufferSize => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    /// <summary>Framebuffer pixels per window coordinate (mouse positions are in window coordinates).</summary>
+    public Vector2 PixelRatio
+    {
+        get
+        {
+            int sw = Raylib.GetScreenWidth();
+            int sh = Raylib.GetScreenHeight();
+            return sw > 0 && sh > 0
+                ? new Vector2(Raylib.GetRenderWidth() / (float)sw, Raylib.GetRenderHeight() / (float)sh)
+                : Vector2.One;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_open)
+        {
+            _open = false;
+            Raylib.CloseWindow();
+        }
+    }
+}

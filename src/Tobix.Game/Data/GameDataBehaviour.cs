@@ -1,0 +1,28 @@
+using Tobix.Game.Shell;
+using Tobix.Platform.Input;
+
+namespace Tobix.Game.Data;
+
+/// <summary>
+/// Puts the game data in the scene: when the component awakes it runs the start-up load (game
+/// state, then timer object), and every frame it advances the stamina loop by the frame's time
+/// and polls the developer keys. Add it to the game's root object before the first frame.
+/// </summary>
+public sealed class GameDataBehaviour : GameBehaviour
+{
+    public DataRoot Data => DataRoot.GetInstance(Root);
+
+    protected override void Awake() => Data.Start();
+
+    protected override void Update()
+    {
+        Data.TimeHorizon.Update(Engine.Clock.DeltaTime);
+        Data.GameDataInfo.PollDeveloperKeys(c => Engine.Input.WasKeyPressed(c switch
+        {
+            'W' => Key.W,
+            'S' => Key.S,
+            'D' => Key.D,
+            _ => Key.None,
+        }));
+    }
+}
