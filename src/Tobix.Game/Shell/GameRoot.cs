@@ -1,5 +1,6 @@
 using Tobix.Game.Shell.Layout;
 using Tobix.Platform;
+using Tobix.Platform.Device;
 using Tobix.Platform.Logging;
 using Tobix.Platform.Scene;
 using Tobix.Platform.Storage;
@@ -67,8 +68,17 @@ public sealed class GameRoot
     /// <summary>The font and sprites that code-built layouts draw with.</summary>
     public UiStyle Style { get; set; } = UiStyle.Headless();
 
-    /// <summary>How the device reaches the network; the host may change it at run time.</summary>
-    public NetworkReachability Reachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+    /// <summary>The device's network state. Forced to a local network at first, so a test or a
+    /// headless run does not depend on the machine; a host that wants the real state clears
+    /// <see cref="NetworkStatus.Forced"/>.</summary>
+    public NetworkStatus Network { get; } = new() { Forced = NetworkReach.Lan };
+
+    /// <summary>How the device reaches the network, asked each time; setting it forces that state.</summary>
+    public NetworkReachability Reachability
+    {
+        get => (NetworkReachability)(int)Network.Reach;
+        set => Network.Forced = (NetworkReach)(int)value;
+    }
 
     /// <summary>The root of the game that <paramref name="component"/>'s scene belongs to: the
     /// <see cref="GameEntry"/> above it, else the one among the scene's root objects.</summary>

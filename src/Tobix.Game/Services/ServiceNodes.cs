@@ -1,0 +1,21 @@
+using Tobix.Platform.Scene;
+
+namespace Tobix.Game.Services;
+
+/// <summary>Puts the service components into the scene under one object.</summary>
+public static class ServiceNodes
+{
+    public const string NodeName = "SDKs";
+
+    /// <summary>Adds a child "SDKs" under <paramref name="parent"/> holding the ad facade, the
+    /// attribution, analytics and social bridges (no ad-network bridge yet).</summary>
+    public static Node Install(Node parent)
+    {
+        Node node = parent.CreateChild(NodeName);
+        node.AddComponent<SDKs>();
+        node.AddComponent<AttribSDK>();
+        node.AddComponent<StatsSDK>();
+        node.AddComponent<SocialSDK>();
+        return node;
+    }
+}
