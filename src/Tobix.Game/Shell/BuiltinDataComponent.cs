@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Tobix.Game.Data.Loading;
 using Tobix.Platform.Scene;
 
 namespace Tobix.Game.Shell;

@@ -2,6 +2,7 @@ using Tobix.Game.Data;
 using Tobix.Game.Data.Loading;
 using Tobix.Platform.Framework.Events;
 using Tobix.Platform.Framework.Procedures;
+using Tobix.Platform.Framework.Resources;
 using Tobix.Platform.Ui;
 
 namespace Tobix.Game.Shell.Procedures;
