@@ -15,9 +15,7 @@ public sealed class UIManagerTests
     public UIManagerTests()
     {
         _framework = new GameFramework(_engine, new Logger("Framework", [_sink]));
-        UI.AddUIGroup("Page", 0);
-        UI.AddUIGroup("Form", 1);
-        UI.AddUIGroup("Tip", 2);
+        _framework.AddStandardGroups(); // Page 0, Form 1, Tip 2
         foreach (string name in new[] { "A", "B", "C", "D" })
         {
             Register(name);
