@@ -27,7 +27,11 @@ internal sealed class ServiceFixture : IDisposable
         Services.Sink = Sink;
         Data = DataRoot.GetInstance(Host.Root);
         Data.Host = new NullGameDataHost { SystemLanguage = language };
+
+        // The host's scene has started the data already (once per root); read the language again
+        // from this host's system language.
         Data.Start();
+        Game.ReadLanguage();
         Game.Init(ShippedTables.Load());
         if (withServices)
         {
