@@ -25,12 +25,9 @@ internal sealed class ServiceFixture : IDisposable
         Services = ServiceRoot.GetInstance(Host.Root);
         Services.Options = options ?? new ServiceOptions { StatsKey = StatsKey, AttributionDevKey = DevKey };
         Services.Sink = Sink;
+        // The host has already run the data's start-up load; only the language is chosen again.
         Data = DataRoot.GetInstance(Host.Root);
         Data.Host = new NullGameDataHost { SystemLanguage = language };
-
-        // The host's scene has started the data already (once per root); read the language again
-        // from this host's system language.
-        Data.Start();
         Game.ReadLanguage();
         Game.Init(ShippedTables.Load());
         if (withServices)
