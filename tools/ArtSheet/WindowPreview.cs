@@ -1,4 +1,5 @@
 using Tobix.Desktop.Art;
+using Tobix.Desktop.Audio;
 using Tobix.Desktop.Fonts;
 using Tobix.Desktop.Rendering;
 using Tobix.Desktop.Window;
@@ -61,11 +62,24 @@ internal static class WindowPreview
                 }
             });
 
+        // The synthesised sounds play over the frames (silently where there is no device).
+        using RaylibAudio audio = RaylibAudio.Open(log);
+        var voices = new List<Tobix.Platform.Framework.Sound.IAudioVoice?>
+        {
+            audio.Play("Assets/Audios/Music/bgm.mp3", loop: true, volume: 0.6f),
+            audio.Play("Assets/Audios/UISounds/click.mp3", loop: false, volume: 1f),
+            audio.Play("Assets/Audios/Sounds/coin.mp3", loop: false, volume: 1f),
+        };
         var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
         for (int i = 0; i < 3; i++)
         {
             engine.TickAndRender(1f / 60f, renderer);
+            audio.Update();
         }
+
+        log.Info($"Audio: device {(audio.IsReady ? "open" : "absent")}, voices playing {voices.Count(v => v?.IsPlaying == true)}.");
+        voices.ForEach(v => v?.Stop());
+        audio.Update();
 
         renderer.Screenshot(output);
         log.Info($"Window preview: {output}");

@@ -63,8 +63,7 @@ public sealed partial class GFight
             return Next.None;
         }
 
-        QuestionDia = SceneQuestionDiaVoid();
-        QuestionRec = SceneQuestionRecVoid();
+        CountSpecialCells();
         _locked = true;
         PlayBtnClick = true;
         SortPro = false;
@@ -408,7 +407,7 @@ public sealed partial class GFight
     public void SavaGamePlay()
     {
         _game.StoreSkillMarkers(0, 0);
-        Span<CellSnapshot> cells = stackalloc CellSnapshot[Places];
+        CellSnapshot[] cells = _saveCells;
         for (int i = 0; i < Places; i++)
         {
             cells[i] = _cells[i]?.Snapshot() ?? default;

@@ -37,6 +37,7 @@ public sealed partial class GFight
     private readonly Cell[] _newCells = new Cell[Places];
     private readonly int[] _places = new int[Places];
     private readonly List<BoardEvent> _events = new(512);
+    private readonly CellSnapshot[] _saveCells = new CellSnapshot[Places];
 
     // Operators of the strip's five nodes in strip order; the first _tokenCount are held.
     private readonly int[] _nodes = [1, 1, 1, 1, 1];
@@ -199,6 +200,33 @@ public sealed partial class GFight
         }
 
         return n;
+    }
+
+    /// <summary>Mystery cells and stones on the board as a tap begins.</summary>
+    private void CountSpecialCells()
+    {
+        int mysteries = 0;
+        int stones = 0;
+        foreach (Cell? cell in _cells)
+        {
+            if (cell is null)
+            {
+                continue;
+            }
+
+            if (cell.isUnkow)
+            {
+                mysteries++;
+            }
+
+            if (cell.QuestionRec)
+            {
+                stones++;
+            }
+        }
+
+        QuestionDia = mysteries;
+        QuestionRec = stones;
     }
 
     private static bool InChapters(int mask, int chapter) => chapter is >= 0 and < 31 && (mask & (1 << chapter)) != 0;

@@ -137,8 +137,10 @@ public sealed class SkeletonGraphic : Component
             return;
         }
 
-        foreach (TrackEntry ended in _state.HandedOverDuringLastUpdate)
+        IReadOnlyList<TrackEntry> handedOver = _state.HandedOverDuringLastUpdate;
+        for (int i = 0; i < handedOver.Count; i++)
         {
+            TrackEntry ended = handedOver[i];
             Sampler.Apply(ended.Animation, ended.Loop ? ended.Animation.Length : ended.AnimationTime);
         }
 
