@@ -54,6 +54,7 @@ internal static class WindowGame
             AssetRoot = assets,
             Renderer = renderer,
             Font = font,
+            Audio = audio,
             Sprites = name => sprites.TryGetValue(name, out Sprite? s) ? s : null,
             Screenshot = renderer.Screenshot,
         });
