@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Tobix.Desktop.Art;
 using Tobix.Desktop.Audio;
+using Tobix.Desktop.Fonts;
 using Tobix.Desktop.Rendering;
 using Tobix.Desktop.Window;
 using Tobix.Game.Shell;
@@ -16,6 +17,9 @@ namespace Tobix.Desktop;
 /// </summary>
 internal static class WindowGame
 {
+    /// <summary>The shipped font (a subset cut by tools/font/cut-font.sh) and its character list.</summary>
+    public const string FontFileName = "TobixSans-Bold";
+
     public static int Run(HostOptions options, string? scriptPath, Logger log, StartupTimer startup)
     {
         string? assets = options.AssetRoot ?? AssetRootLocator.Find();
@@ -25,9 +29,11 @@ internal static class WindowGame
             return 1;
         }
 
-        // Rasterising the art needs no GPU: start it before the window so both overlap.
-        float density = 1f;
+        // Rasterising the art and the glyphs needs no GPU: both start before the window opens
+        // and run beside it; only the uploads wait for the window.
+        const float density = 1f;
         Task<AtlasSet> art = Task.Run(() => ArtLoader.LoadFolder(Path.Combine(assets, "art"), density, log));
+        Task<RaylibFont.Prepared> glyphs = Task.Run(() => PrepareFont(assets));
 
         using DesktopWindow window = DesktopWindow.Open();
         if (scriptPath is not null)
@@ -38,18 +44,22 @@ internal static class WindowGame
 
         using var textures = new TextureTable();
         using RaylibAudio audio = RaylibAudio.Open(log);
+        RaylibFont font = RaylibFont.Upload(glyphs.GetAwaiter().GetResult(), textures);
         IReadOnlyDictionary<string, Sprite> sprites = SpriteSheet.Upload(art.GetAwaiter().GetResult(), textures);
-        log.Info($"Art: {sprites.Count} sprites ready after {startup.ElapsedMs:0} ms.");
+        log.Info($"Art and font ready after {startup.ElapsedMs:0} ms: {sprites.Count} sprites, {font.GlyphCount} glyphs.");
 
         var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
         using var host = new GameHost(options with
         {
             AssetRoot = assets,
             Renderer = renderer,
+            Font = font,
+            Audio = audio,
             Sprites = name => sprites.TryGetValue(name, out Sprite? s) ? s : null,
             Screenshot = renderer.Screenshot,
         });
 
+        ReportWindowSize(host, window);
         if (scriptPath is not null)
         {
             return Script.Run(host, scriptPath, log);
@@ -57,14 +67,33 @@ internal static class WindowGame
 
         while (!window.CloseRequested)
         {
-            (int w, int h) = window.FramebufferSize;
+            (int w, int h) = ReportWindowSize(host, window);
             Letterbox box = Letterbox.Fit(w, h, Letterbox.Canvas);
-            host.Engine.Screen.PixelSize = new System.Numerics.Vector2(Math.Max(w, 1), Math.Max(h, 1));
             RaylibInput.Feed(host.Engine.Input.State, window.PixelRatio, box.ToScreen);
             host.RunFrame(Raylib.GetFrameTime());
             audio.Update();
         }
 
         return 0;
+    }
+
+    /// <summary>Tells the game the window's pixel size (the tall-screen test asks for it); a
+    /// minimised window keeps the last size.</summary>
+    private static (int Width, int Height) ReportWindowSize(GameHost host, DesktopWindow window)
+    {
+        (int w, int h) = window.FramebufferSize;
+        if (w > 0 && h > 0)
+        {
+            host.Engine.Screen.PixelSize = new System.Numerics.Vector2(w, h);
+        }
+
+        return (w, h);
+    }
+
+    private static RaylibFont.Prepared PrepareFont(string assets)
+    {
+        string folder = Path.Combine(assets, "fonts");
+        int[] codePoints = FontCharacters.Parse(File.ReadAllText(Path.Combine(folder, FontFileName + ".chars.txt")));
+        return RaylibFont.Prepare(Path.Combine(folder, FontFileName + ".otf"), codePoints);
     }
 }

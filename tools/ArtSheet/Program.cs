@@ -13,6 +13,11 @@ internal static class Program
         string root = args.Length > 0 ? args[0] : FindRoot();
         string output = args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "tobix-art-sheet.png");
         var log = new Logger("ArtSheet", [new TextWriterLogSink(Console.Error)]);
+        if (args.Length > 2 && args[2] == "--window")
+        {
+            return WindowPreview.Run(root, output, log);
+        }
+
         if (args.Length > 3)
         {
             // One sprite at a chosen density: ArtSheet ROOT OUT NAME SCALE

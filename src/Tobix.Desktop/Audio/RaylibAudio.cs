@@ -1,21 +1,24 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Tobix.Platform.Framework.Resources;
+using Tobix.Platform.Framework.Sound;
 using Tobix.Platform.Logging;
 
 namespace Tobix.Desktop.Audio;
 
 /// <summary>
-/// The sound device. When no device opens (a machine without sound, a CI box) it says so once
-/// and every call after that is a silent no-op, so the game plays on unchanged.
-/// Sounds are made by the synthesiser the first time they are asked for, or ahead of time by
-/// <see cref="Prepare"/>; music streams loop seamlessly.
+/// The sound device behind the framework's sound groups. Every clip is made by the synthesiser
+/// from its name (the file name of its asset path, so "Assets/.../Sounds/click.mp3" plays the
+/// click voice); clips under a "Music" folder, and looping clips, are music loops. When no
+/// device opens (a machine without sound, a CI box) it says so once and plays silently: voices
+/// still start, loops still count as playing, one-shots end at once, so the game runs unchanged.
 /// </summary>
-internal sealed unsafe class RaylibAudio : IDisposable
+internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 {
     private readonly Logger _log;
     private readonly Dictionary<string, Sound> _sounds = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, (Music Music, nint Data)> _music = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _playingMusic = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (nint Data, int Length)> _music = new(StringComparer.Ordinal);
+    private readonly List<Voice> _voices = [];
 
     private RaylibAudio(Logger log, bool ready)
     {
@@ -24,6 +27,9 @@ internal sealed unsafe class RaylibAudio : IDisposable
     }
 
     public bool IsReady { get; }
+
+    /// <summary>Voices started and not yet ended or stopped.</summary>
+    public int ActiveVoices => _voices.Count;
 
     public static RaylibAudio Open(Logger log)
     {
@@ -41,8 +47,39 @@ internal sealed unsafe class RaylibAudio : IDisposable
         return new RaylibAudio(log, ready);
     }
 
-    /// <summary>Synthesises the named sounds and music now (in parallel), so the first play of
-    /// each has no delay.</summary>
+    /// <summary>A backend that never opens the device (what a machine without sound gets).</summary>
+    internal static RaylibAudio Silent(Logger log) => new(log, false);
+
+    /// <summary>The synthesiser's name for a clip: the file name of its asset path.</summary>
+    public static (string Name, bool IsMusic) ClipName(object clip)
+    {
+        string path = clip switch
+        {
+            AssetFile file => file.AssetPath,
+            string s => s,
+            _ => clip.ToString() ?? "",
+        };
+        bool music = path.Contains("/Music/", StringComparison.OrdinalIgnoreCase);
+        return (Path.GetFileNameWithoutExtension(path), music);
+    }
+
+    public IAudioVoice? Play(object clip, bool loop, float volume)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        (string name, bool music) = ClipName(clip);
+        if (!IsReady)
+        {
+            return new SilentVoice(loop) { Volume = volume };
+        }
+
+        Voice voice = music || loop ? new MusicVoice(LoadMusic(name), loop) : new SoundVoiceImpl(LoadSoundAlias(name));
+        voice.Volume = volume;
+        voice.Start();
+        _voices.Add(voice);
+        return voice;
+    }
+
+    /// <summary>Synthesises the named clips now, in parallel, so their first play has no delay.</summary>
     public void Prepare(IEnumerable<string> soundNames, IEnumerable<string> musicNames)
     {
         if (!IsReady)
@@ -52,95 +89,31 @@ internal sealed unsafe class RaylibAudio : IDisposable
 
         string[] sounds = soundNames.Distinct(StringComparer.Ordinal).Where(n => !_sounds.ContainsKey(n)).ToArray();
         string[] music = musicNames.Distinct(StringComparer.Ordinal).Where(n => !_music.ContainsKey(n)).ToArray();
-        var soundPcm = new short[sounds.Length][];
-        var musicPcm = new short[music.Length][];
-        Parallel.For(0, sounds.Length + music.Length, i =>
-        {
-            if (i < sounds.Length)
-            {
-                (SoundVoice voice, float pitch) = SoundBank.VoiceFor(sounds[i]);
-                soundPcm[i] = Synth.Render(voice, pitch);
-            }
-            else
-            {
-                musicPcm[i - sounds.Length] = Synth.RenderMusic(SoundBank.MusicVariantFor(music[i - sounds.Length]));
-            }
-        });
-
+        var pcm = new short[sounds.Length + music.Length][];
+        Parallel.For(0, pcm.Length, i => pcm[i] = i < sounds.Length ? RenderSound(sounds[i]) : RenderMusic(music[i - sounds.Length]));
         for (int i = 0; i < sounds.Length; i++)
         {
-            _sounds[sounds[i]] = Upload(soundPcm[i]);
+            _sounds[sounds[i]] = UploadSound(pcm[i]);
         }
 
         for (int i = 0; i < music.Length; i++)
         {
-            _music[music[i]] = UploadMusic(musicPcm[i]);
+            _music[music[i]] = ToNativeWav(pcm[sounds.Length + i]);
         }
     }
 
-    public void PlaySound(string name, float volume)
-    {
-        if (!IsReady)
-        {
-            return;
-        }
-
-        if (!_sounds.TryGetValue(name, out Sound sound))
-        {
-            (SoundVoice voice, float pitch) = SoundBank.VoiceFor(name);
-            sound = _sounds[name] = Upload(Synth.Render(voice, pitch));
-        }
-
-        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
-        Raylib.PlaySound(sound);
-    }
-
-    public void PlayMusic(string name, float volume)
-    {
-        if (!IsReady)
-        {
-            return;
-        }
-
-        if (!_music.TryGetValue(name, out var entry))
-        {
-            entry = _music[name] = UploadMusic(Synth.RenderMusic(SoundBank.MusicVariantFor(name)));
-        }
-
-        Raylib.SetMusicVolume(entry.Music, Math.Clamp(volume, 0f, 1f));
-        if (_playingMusic.Add(name))
-        {
-            Raylib.PlayMusicStream(entry.Music);
-        }
-    }
-
-    public void SetMusicVolume(string name, float volume)
-    {
-        if (IsReady && _music.TryGetValue(name, out var entry))
-        {
-            Raylib.SetMusicVolume(entry.Music, Math.Clamp(volume, 0f, 1f));
-        }
-    }
-
-    public void StopMusic(string name)
-    {
-        if (IsReady && _playingMusic.Remove(name) && _music.TryGetValue(name, out var entry))
-        {
-            Raylib.StopMusicStream(entry.Music);
-        }
-    }
-
-    /// <summary>Feeds the music streams; once a frame.</summary>
+    /// <summary>Feeds the music streams and lets go of ended voices; once a frame.</summary>
     public void Update()
     {
-        if (!IsReady)
+        for (int i = _voices.Count - 1; i >= 0; i--)
         {
-            return;
-        }
-
-        foreach (string name in _playingMusic)
-        {
-            Raylib.UpdateMusicStream(_music[name].Music);
+            Voice v = _voices[i];
+            v.Feed();
+            if (!v.IsPlaying)
+            {
+                v.Release();
+                _voices.RemoveAt(i);
+            }
         }
     }
 
@@ -151,14 +124,19 @@ internal sealed unsafe class RaylibAudio : IDisposable
             return;
         }
 
+        foreach (Voice v in _voices)
+        {
+            v.Release();
+        }
+
+        _voices.Clear();
         foreach (Sound s in _sounds.Values)
         {
             Raylib.UnloadSound(s);
         }
 
-        foreach ((Music m, nint data) in _music.Values)
+        foreach ((nint data, _) in _music.Values)
         {
-            Raylib.UnloadMusicStream(m);
             NativeMemory.Free((void*)data);
         }
 
@@ -168,7 +146,39 @@ internal sealed unsafe class RaylibAudio : IDisposable
         _log.Debug("Audio device closed.");
     }
 
-    private static Sound Upload(short[] pcm)
+    private static short[] RenderSound(string name)
+    {
+        (SoundVoice voice, float pitch) = SoundBank.VoiceFor(name);
+        return Synth.Render(voice, pitch);
+    }
+
+    private static short[] RenderMusic(string name) => Synth.RenderMusic(SoundBank.MusicVariantFor(name));
+
+    private Sound LoadSoundAlias(string name)
+    {
+        if (!_sounds.TryGetValue(name, out Sound sound))
+        {
+            sound = _sounds[name] = UploadSound(RenderSound(name));
+        }
+
+        // An alias shares the samples but plays on its own, so a sound can overlap itself.
+        return Raylib.LoadSoundAlias(sound);
+    }
+
+    private Music LoadMusic(string name)
+    {
+        if (!_music.TryGetValue(name, out var wav))
+        {
+            wav = _music[name] = ToNativeWav(RenderMusic(name));
+        }
+
+        fixed (byte* ext = ".wav\0"u8)
+        {
+            return Raylib.LoadMusicStreamFromMemory((sbyte*)ext, (byte*)wav.Data, wav.Length);
+        }
+    }
+
+    private static Sound UploadSound(short[] pcm)
     {
         fixed (short* samples = pcm)
         {
@@ -185,18 +195,128 @@ internal sealed unsafe class RaylibAudio : IDisposable
         }
     }
 
-    private static (Music, nint) UploadMusic(short[] pcm)
+    /// <summary>A music stream reads its WAV from memory for as long as it plays, so the bytes
+    /// live in native memory that the GC never moves, freed with the device.</summary>
+    private static (nint, int) ToNativeWav(short[] pcm)
     {
-        // A music stream reads its WAV from memory for as long as it plays, so the bytes live in
-        // native memory that the GC never moves, freed when the stream is unloaded.
         byte[] wav = WavFile.Encode(pcm, Synth.SampleRate);
         byte* data = (byte*)NativeMemory.Alloc((nuint)wav.Length);
         wav.CopyTo(new Span<byte>(data, wav.Length));
-        fixed (byte* ext = ".wav\0"u8)
+        return ((nint)data, wav.Length);
+    }
+
+    private abstract class Voice : IAudioVoice
+    {
+        private float _volume;
+
+        protected bool Released { get; private set; }
+
+        public float Volume
         {
-            Music music = Raylib.LoadMusicStreamFromMemory((sbyte*)ext, data, wav.Length);
-            music.Looping = true;
-            return (music, (nint)data);
+            get => _volume;
+            set
+            {
+                _volume = Math.Clamp(value, 0f, 1f);
+                if (!Released)
+                {
+                    ApplyVolume(_volume);
+                }
+            }
         }
+
+        public abstract bool IsPlaying { get; }
+
+        public abstract void Start();
+
+        public virtual void Feed()
+        {
+        }
+
+        public void Stop()
+        {
+            if (!Released)
+            {
+                Halt();
+            }
+        }
+
+        public void Release()
+        {
+            if (!Released)
+            {
+                Halt();
+                Free();
+                Released = true;
+            }
+        }
+
+        protected abstract void ApplyVolume(float volume);
+
+        protected abstract void Halt();
+
+        protected abstract void Free();
+    }
+
+    private sealed class SoundVoiceImpl(Sound alias) : Voice
+    {
+        private bool _stopped;
+
+        public override bool IsPlaying => !Released && !_stopped && Raylib.IsSoundPlaying(alias);
+
+        public override void Start() => Raylib.PlaySound(alias);
+
+        protected override void ApplyVolume(float volume) => Raylib.SetSoundVolume(alias, volume);
+
+        protected override void Halt()
+        {
+            _stopped = true;
+            Raylib.StopSound(alias);
+        }
+
+        protected override void Free() => Raylib.UnloadSoundAlias(alias);
+    }
+
+    private sealed class MusicVoice(Music music, bool loop) : Voice
+    {
+        private Music _music = music;
+        private bool _stopped;
+
+        public override bool IsPlaying => !Released && !_stopped && Raylib.IsMusicStreamPlaying(_music);
+
+        public override void Start()
+        {
+            _music.Looping = loop;
+            Raylib.PlayMusicStream(_music);
+        }
+
+        public override void Feed()
+        {
+            if (!Released && !_stopped)
+            {
+                Raylib.UpdateMusicStream(_music);
+            }
+        }
+
+        protected override void ApplyVolume(float volume) => Raylib.SetMusicVolume(_music, volume);
+
+        protected override void Halt()
+        {
+            _stopped = true;
+            Raylib.StopMusicStream(_music);
+        }
+
+        protected override void Free() => Raylib.UnloadMusicStream(_music);
+    }
+
+    /// <summary>A voice with no device behind it.</summary>
+    private sealed class SilentVoice(bool loop) : IAudioVoice
+    {
+        private bool _stopped;
+
+        public float Volume { get; set; }
+
+        public bool IsPlaying => loop && !_stopped;
+
+        public void Stop() => _stopped = true;
     }
 }

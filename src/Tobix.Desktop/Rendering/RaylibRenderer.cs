@@ -39,7 +39,9 @@ internal sealed class RaylibRenderer(TextureTable textures) : IRenderer
         Rlgl.Viewport(_viewport.X, _viewport.Y, _viewport.W, _viewport.H);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, Letterbox.Canvas.X, 0, Letterbox.Canvas.Y, -1, 1);
+        // rlgl gives every primitive a depth from -1 upwards; a near/far of -1..1 would put the
+        // first ones exactly on the far plane, where they get clipped in pieces.
+        Rlgl.Ortho(0, Letterbox.Canvas.X, 0, Letterbox.Canvas.Y, -10, 10);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         // UI quads come in either winding.
@@ -88,8 +90,13 @@ internal sealed class RaylibRenderer(TextureTable textures) : IRenderer
 
             (uint glId, bool bottomUp) = textures.Resolve(batch.Texture);
             ReadOnlySpan<UiVertex> vertices = drawList.GetVertices(batch);
+            // rlgl keeps one texture and one primitive mode per draw call, and its two setters
+            // fight: a texture change opens a draw call whose mode is left over from an older
+            // one, and a mode change resets the texture. Texture, mode, texture again leaves the
+            // call with both right.
             Rlgl.SetTexture(glId);
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(glId);
             foreach (ref readonly UiVertex v in vertices)
             {
                 Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
@@ -109,12 +116,18 @@ internal sealed class RaylibRenderer(TextureTable textures) : IRenderer
         }
     }
 
-    /// <summary>Puts raylib's own state back (full viewport, culling) before EndDrawing.</summary>
+    /// <summary>Puts raylib's own state back (full viewport, its top-down projection, culling)
+    /// before EndDrawing, so anything raylib draws itself still lands where it expects.</summary>
     public void EndFrame(int framebufferWidth, int framebufferHeight)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, framebufferWidth, framebufferHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     /// <summary>A clip rectangle in canvas units as a GL scissor box (framebuffer pixels, rows

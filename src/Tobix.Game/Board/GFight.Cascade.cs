@@ -301,7 +301,7 @@ public sealed partial class GFight
                 }
 
                 Cell? cell = _cells[idx];
-                if (cell is null || !cell.CanMerge)
+                if (cell is null || !cell.CanMerge || !HasEqualNeighbour(cell))
                 {
                     continue;
                 }
@@ -317,6 +317,18 @@ public sealed partial class GFight
         }
 
         return CascadeEnd();
+    }
+
+    /// <summary>A cell with no equal neighbour cannot be in a group of three.</summary>
+    private bool HasEqualNeighbour(Cell cell)
+    {
+        int r = cell.r;
+        int c = cell.c;
+        int v = cell.v;
+        return (r + 1 < Rows && _cells[((r + 1) * Cols) + c]?.v == v)
+            || (r > 0 && _cells[((r - 1) * Cols) + c]?.v == v)
+            || (c > 0 && _cells[(r * Cols) + c - 1]?.v == v)
+            || (c + 1 < Cols && _cells[(r * Cols) + c + 1]?.v == v);
     }
 
     /// <summary>No merge left: combo rewards, the cascade-end step, stone turn, lessons.</summary>

@@ -63,8 +63,7 @@ public sealed partial class GFight
             return Next.None;
         }
 
-        QuestionDia = SceneQuestionDiaVoid();
-        QuestionRec = SceneQuestionRecVoid();
+        CountSpecialCells();
         _locked = true;
         PlayBtnClick = true;
         SortPro = false;
@@ -381,6 +380,7 @@ public sealed partial class GFight
     {
         NewShowfish = fishCount;
         fishCount = 0;
+        _game.BoardSettled(this);
         return NewShowfish;
     }
 
@@ -408,7 +408,7 @@ public sealed partial class GFight
     public void SavaGamePlay()
     {
         _game.StoreSkillMarkers(0, 0);
-        Span<CellSnapshot> cells = stackalloc CellSnapshot[Places];
+        CellSnapshot[] cells = _saveCells;
         for (int i = 0; i < Places; i++)
         {
             cells[i] = _cells[i]?.Snapshot() ?? default;

@@ -37,6 +37,7 @@ public sealed partial class GFight
     private readonly Cell[] _newCells = new Cell[Places];
     private readonly int[] _places = new int[Places];
     private readonly List<BoardEvent> _events = new(512);
+    private readonly CellSnapshot[] _saveCells = new CellSnapshot[Places];
 
     // Operators of the strip's five nodes in strip order; the first _tokenCount are held.
     private readonly int[] _nodes = [1, 1, 1, 1, 1];
@@ -146,10 +147,18 @@ public sealed partial class GFight
     public int GreenHanInt { get; private set; }
 
     /// <summary>A lesson hand shows; cell taps are ignored. The lesson forms clear it.</summary>
-    public bool PlayGreenHand { get; set; }
+    public bool PlayGreenHand
+    {
+        get => _game.PlayGreenHand;
+        set => _game.PlayGreenHand = value;
+    }
 
     /// <summary>The skill tutorial shows; cell taps are ignored. Its form clears it.</summary>
-    public bool PlayGreenThreen { get; set; }
+    public bool PlayGreenThreen
+    {
+        get => _game.PlayGreenThreen;
+        set => _game.PlayGreenThreen = value;
+    }
 
     /// <summary>The stones on the board, in the order they were made.</summary>
     public IReadOnlyList<Cell> RecomCell => _recomCell;
@@ -199,6 +208,33 @@ public sealed partial class GFight
         }
 
         return n;
+    }
+
+    /// <summary>Mystery cells and stones on the board as a tap begins.</summary>
+    private void CountSpecialCells()
+    {
+        int mysteries = 0;
+        int stones = 0;
+        foreach (Cell? cell in _cells)
+        {
+            if (cell is null)
+            {
+                continue;
+            }
+
+            if (cell.isUnkow)
+            {
+                mysteries++;
+            }
+
+            if (cell.QuestionRec)
+            {
+                stones++;
+            }
+        }
+
+        QuestionDia = mysteries;
+        QuestionRec = stones;
     }
 
     private static bool InChapters(int mask, int chapter) => chapter is >= 0 and < 31 && (mask & (1 << chapter)) != 0;
@@ -291,6 +327,7 @@ public sealed partial class GFight
             _locked = false;
         }
 
+        _game.BoardSettled(this);
         return _events;
     }
 

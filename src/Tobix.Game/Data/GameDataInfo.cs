@@ -340,8 +340,7 @@ public sealed partial class GameDataInfo
         Store.SetInt(HelpCatKey(Settion), helpCatNum);
 
         sb.Append('%');
-        int i = 0;
-        foreach (int unused in cou)
+        for (int i = 0; i < cou.Count; i++)
         {
             if (i >= inco.Count)
             {
@@ -350,7 +349,6 @@ public sealed partial class GameDataInfo
             }
 
             sb.Append(StoredList.Text(inco[i])).Append('#');
-            i++;
         }
 
         sb.Append('%');
@@ -359,6 +357,72 @@ public sealed partial class GameDataInfo
         PlayingDataFormat.AppendNumbers(sb, StrCatID, curExp, curEgg, GameSco, resPlay, flshnum, (int)Flshctime);
         PlayingData = sb.ToString();
         Store.SetString(GameStringData.PlayingData, PlayingData);
+    }
+
+    /// <summary>The same save from the 36 cells in board order (row 0 first, each row from column 0).</summary>
+    public void SetPlayGame(
+        IReadOnlyList<CellGameData> cells,
+        IReadOnlyList<int> tokens,
+        int StrCatID,
+        int curExp,
+        int curEgg,
+        int GameSco,
+        float Flshctime,
+        int resPlay,
+        int flshnum) =>
+        SetPlayGame([cells], tokens, tokens, StrCatID, curExp, curEgg, GameSco, Flshctime, resPlay, flshnum);
+
+    /// <summary>Stores "GameHistory": 1 while a saved game waits, 0 once the run has ended.</summary>
+    public void StoreGameHistory(int value)
+    {
+        GameHistory = value;
+        Store.SetInt(GameStringData.GameHistory, value);
+    }
+
+    /// <summary>Fish won on the board since the save point: counted for the undo and paid to the profile.</summary>
+    public void AddFishWon(int num)
+    {
+        GameFishNum += num;
+        Store.SetInt(GameStringData.GameFishNum, GameFishNum);
+        _root.User.addRes(UserKeys.fish, num);
+    }
+
+    /// <summary>Stores "WaterBottleNum" and "SortordNum": 1 when that one-shot skill was used since the save point.</summary>
+    public void StoreSkillMarkers(int waterBottle, int sortord)
+    {
+        WaterBottleNum = waterBottle;
+        SortordNum = sortord;
+        Store.SetInt(GameStringData.WaterBottleNum, waterBottle);
+        Store.SetInt(GameStringData.SortordNum, sortord);
+    }
+
+    /// <summary>"helpCatNum" followed by the chapter: cats saved in that chapter at the save point.</summary>
+    public int LoadHelpCatNum(int chapter) => Store.GetInt(HelpCatKey(chapter));
+
+    public void StoreHelpCatNum(int chapter, int value) => Store.SetInt(HelpCatKey(chapter), value);
+
+    /// <summary>Sets and stores one of the tutorial and first-sight flags read before the first frame.</summary>
+    public void StoreFlag(string key, int value)
+    {
+        switch (key)
+        {
+            case GameStringData.PlayQuse:
+                PlayQuse = value;
+                break;
+            case GameStringData.PlayQuseOne:
+                PlayQuseOne = value;
+                break;
+            case GameStringData.QusetionDia:
+                QusetionDia = value;
+                break;
+            case GameStringData.StoneDia:
+                StoneDia = value;
+                break;
+            default:
+                throw new ArgumentException($"GameDataInfo.StoreFlag: '{key}' is not a tutorial flag; use PlayQuse, PlayQuseOne, QusetionDia or StoneDia.", nameof(key));
+        }
+
+        Store.SetInt(key, value);
     }
 
     /// <summary>

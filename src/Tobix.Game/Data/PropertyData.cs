@@ -108,6 +108,22 @@ public sealed class PropertyData : SingletonBase<PropertyData>
         Store.SetInt(st, _apote[st]);
     }
 
+    /// <summary>
+    /// Display name of board prop <paramref name="num"/> in the current language: dictionary rows
+    /// 41 to 48 for props 0 to 7, row 6 for the gas bottle, row 51 for the big merge; empty otherwise.
+    /// </summary>
+    public string ProNameTx(int num)
+    {
+        int row = num switch
+        {
+            >= 0 and <= 7 => 41 + num,
+            ProUserData.GasBottleProp => 6,
+            ProUserData.BigMergeProp => 51,
+            _ => 0,
+        };
+        return row == 0 ? "" : DataRoot.GetInstance(Root).GameDataInfo.LanguageSelect(row);
+    }
+
     public int GetPro(int index) =>
         index >= 0 && index < ProUserData.ProDataNum.Count ? _pro.GetValueOrDefault(ProUserData.ProDataNum[index]) : 0;
 

@@ -1,3 +1,4 @@
+using Tobix.Game.Shell;
 using Tobix.Platform.Scene;
 
 namespace Tobix.Game.Services;
@@ -6,6 +7,22 @@ namespace Tobix.Game.Services;
 public static class ServiceNodes
 {
     public const string NodeName = "SDKs";
+
+    /// <summary>
+    /// What the host does once: the keys, the event file in the data folder (memory when none),
+    /// then the components under <paramref name="parent"/>.
+    /// </summary>
+    public static Node Install(Node parent, GameRoot root, ServiceOptions options, string? dataDirectory)
+    {
+        ServiceRoot services = ServiceRoot.GetInstance(root);
+        services.Options = options;
+        if (dataDirectory is not null)
+        {
+            services.UseEventFile(dataDirectory);
+        }
+
+        return Install(parent);
+    }
 
     /// <summary>Adds a child "SDKs" under <paramref name="parent"/> holding the ad facade, the
     /// attribution, analytics and social bridges and, unless told otherwise, the two ad-network

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tobix.Platform.Framework.Resources;
 
 namespace Tobix.Game.Shell;
 

@@ -1,7 +1,14 @@
+using System.Globalization;
 using System.Numerics;
+using Tobix.Game.Data;
+using Tobix.Game.Data.Loading;
+using Tobix.Game.Data.Tables;
+using Tobix.Game.Shell.Procedures;
 using Tobix.Game.Shell.Layout;
 using Tobix.Game.Shell.Scripting;
 using Tobix.Platform;
+using Tobix.Platform.Framework;
+using Tobix.Platform.Framework.Localization;
 using Tobix.Platform.Input;
 using Tobix.Platform.Logging;
 using Tobix.Platform.Scene;
@@ -33,6 +40,14 @@ public sealed class GameHost : IScriptTarget, IDisposable
         AssetRoot = _options.AssetRoot ?? AssetRootLocator.Find();
 
         var sinks = new List<ILogSink>(_options.LogSinks);
+        if (_options.DataDirectory is not null)
+        {
+            Directory.CreateDirectory(_options.DataDirectory);
+            var file = new FileLogSink(_options.DataDirectory);
+            _owned.Add(file);
+            sinks.Add(file);
+        }
+
         GameLog = new Logger("Game", sinks);
         FrameworkLog = new Logger("Framework", sinks);
 
@@ -40,7 +55,7 @@ public sealed class GameHost : IScriptTarget, IDisposable
         Random = new SeededRandom(_options.Seed);
         Prefs = OpenPrefs();
 
-        Engine = new Engine(_options.FrameClock);
+        Engine = new Engine(_options.FrameClock, FrameworkLog);
         Root = new GameRoot(_clock, Random, Prefs, GameLog)
         {
             Engine = Engine,
@@ -49,8 +64,56 @@ public sealed class GameHost : IScriptTarget, IDisposable
 
         RootNode = Engine.Scene.CreateRoot(RootNodeName);
         RootNode.StretchToParent();
-        Root.Entry = RootNode.AddComponent(new GameEntry(Root));
+
+        Framework = BuildFramework();
+        Forms = FormCatalog.CreateDefault();
+        _options.ConfigureForms?.Invoke(Forms);
+        Forms.RegisterAll(Framework.Resource);
+
+        BuiltinData = RootNode.AddComponent(new BuiltinDataComponent
+        {
+            BuildInfoText = ReadAsset("config", "BuildInfo.json"),
+            DefaultDictionaryText = ReadAsset("config", "DefaultDictionary.xml"),
+        });
+        Entry = RootNode.AddComponent(new GameEntry(Root, Framework, _options.Tables ?? new FrameworkTables(Framework.DataTable)));
+        Root.Entry = Entry;
+        TimeUtility.Instance(Root);
+
+        Framework.Procedure.Initialize(
+            new ProcedureLaunch(Entry),
+            new ProcedureSplash(Entry),
+            new ProcedureCheckVersion(Entry),
+            new ProcedurePreload(Entry),
+            new ProcedureChangeScene(Entry),
+            new ProcedureMain(Entry));
+        if (_options.RunStartupChain)
+        {
+            Framework.EntranceProcedure = typeof(ProcedureLaunch);
+        }
+
+        // The scene objects start themselves (the game data loads at its awake) before the
+        // framework enters its first procedure at the end of the first frame.
+        Data = DataRoot.GetInstance(Root);
+        Data.Host = new ShellDataHost(Root);
+        RootNode.AddComponent<GameDataBehaviour>();
     }
+
+    /// <summary>The UI groups by depth: screens, then dialogs and panels over them, then tips
+    /// (the loading screen, dialogs, the effect layer) on top.</summary>
+    public static readonly IReadOnlyList<string> UIGroups = [GameEntry.PageGroup, GameEntry.FormGroup, GameEntry.TipGroup];
+
+    public GameEntry Entry { get; }
+
+    public GameFramework Framework { get; }
+
+    public BuiltinDataComponent BuiltinData { get; }
+
+    public FormCatalog Forms { get; }
+
+    public DataRoot Data { get; }
+
+    /// <summary>The procedure the chain is in, or none before the end of the first frame.</summary>
+    public ProcedureBase? CurrentProcedure => Entry.Procedure.CurrentProcedure as ProcedureBase;
 
     public Engine Engine { get; }
 
@@ -179,6 +242,52 @@ public sealed class GameHost : IScriptTarget, IDisposable
         _owned.Clear();
     }
 
+    private GameFramework BuildFramework()
+    {
+        string? settingsFile = _options.DataDirectory is null ? null : Path.Combine(_options.DataDirectory, SettingsStore.DefaultFileName);
+        var framework = new GameFramework(Engine, FrameworkLog, new GameFrameworkOptions
+        {
+            SettingsFile = settingsFile,
+            Audio = _options.Audio,
+            SystemLanguage = _options.SystemLanguage ?? LanguageNames.FromCultureName(CultureInfo.CurrentUICulture.Name),
+        });
+        if (AssetRoot is not null)
+        {
+            GameDataAssets.Mount(framework.Resource, AssetRoot);
+        }
+
+        GameDataAssets.RegisterRowTypes(framework.DataTable);
+
+        framework.UI.GroupHelperFactory = group => group.Node.GetOrAddComponent<GuiGroupHelper>();
+        for (int depth = 0; depth < UIGroups.Count; depth++)
+        {
+            framework.UI.AddUIGroup(UIGroups[depth], depth);
+        }
+
+        foreach ((string group, int agents) in SoundGroups)
+        {
+            framework.Sound.AddSoundGroup(group, agents);
+        }
+
+        return framework;
+    }
+
+    /// <summary>The sound groups and how many sounds each plays at once (music needs two so the
+    /// old one fades out while the new one fades in).</summary>
+    public static readonly IReadOnlyList<(string Group, int Agents)> SoundGroups =
+        [(SoundExtension.MusicGroup, 2), (SoundExtension.SoundGroup, 4), (SoundExtension.UISoundGroup, 4)];
+
+    private string? ReadAsset(string folder, string file)
+    {
+        if (AssetRoot is null)
+        {
+            return null;
+        }
+
+        string path = Path.Combine(AssetRoot, folder, file);
+        return File.Exists(path) ? File.ReadAllText(path) : null;
+    }
+
     private IPrefsStore OpenPrefs()
     {
         if (_options.DataDirectory is null)
@@ -186,7 +295,6 @@ public sealed class GameHost : IScriptTarget, IDisposable
             return new MemoryPrefsStore();
         }
 
-        Directory.CreateDirectory(_options.DataDirectory);
         var store = new SqlitePrefsStore(_options.DataDirectory, FrameworkLog);
         _owned.Add(store);
         return store;

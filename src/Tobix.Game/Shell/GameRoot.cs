@@ -26,6 +26,7 @@ public sealed class GameRoot
         Log = log;
         Events = new EventCenter();
         Singletons = new SingletonRegistry(this);
+        SceneSingletons = new SceneSingletons(this);
     }
 
     /// <summary>The wall clock.</summary>
@@ -42,6 +43,9 @@ public sealed class GameRoot
     public EventCenter Events { get; }
 
     public SingletonRegistry Singletons { get; }
+
+    /// <summary>The components that exist once in the scene (<see cref="Singleton{T}"/>).</summary>
+    public SceneSingletons SceneSingletons { get; }
 
     /// <summary>The engine the game runs in; set by the host that builds the game.</summary>
     public Engine Engine

@@ -1,3 +1,6 @@
+using Tobix.Game.Data.Tables;
+using Tobix.Platform.Framework.Sound;
+using Tobix.Platform.Framework.Localization;
 using Tobix.Platform.Logging;
 using Tobix.Platform.Rendering;
 using Tobix.Platform.Timing;
@@ -38,6 +41,23 @@ public sealed record HostOptions
 
     /// <summary>Where both logs go besides the log file of the data folder.</summary>
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
+
+    /// <summary>The device's language; the machine's UI culture when none.</summary>
+    public Language? SystemLanguage { get; init; }
+
+    /// <summary>The audio device; none plays silently (headless).</summary>
+    public IAudioBackend? Audio { get; init; }
+
+    /// <summary>The data tables the game reads by row type; none until the loaded tables are
+    /// bridged in.</summary>
+    public ITableProvider? Tables { get; init; }
+
+    /// <summary>Changes the form templates before they are registered (tests add their own).</summary>
+    public Action<FormCatalog>? ConfigureForms { get; init; }
+
+    /// <summary>Whether the framework enters the start-up procedures at the end of the first
+    /// frame; tests of single parts turn it off.</summary>
+    public bool RunStartupChain { get; init; } = true;
 
     /// <summary>The frame clock to step; a fresh one when none.</summary>
     public FrameClock? FrameClock { get; init; }

@@ -120,8 +120,10 @@ public sealed class Animator : Component
     private void TakeTransition()
     {
         // One transition per frame at most, so a chain of instant transitions cannot spin.
-        foreach (AnimatorTransition t in Controller!.Transitions)
+        IReadOnlyList<AnimatorTransition> transitions = Controller!.Transitions;
+        for (int i = 0; i < transitions.Count; i++)
         {
+            AnimatorTransition t = transitions[i];
             if (t.From is not null && t.From != _state!.Name)
             {
                 continue;

@@ -17,28 +17,31 @@ public sealed class ClipSampler(Node root)
     /// <summary>Sets every property the clip animates to its value at <paramref name="clipTime"/>.</summary>
     public void Apply(AnimationClip clip, float clipTime)
     {
-        foreach (ClipCurve curve in clip.Curves)
+        // Index loops: this runs every frame for every playing clip and must not allocate.
+        IReadOnlyList<ClipCurve> curves = clip.Curves;
+        for (int i = 0; i < curves.Count; i++)
         {
+            ClipCurve curve = curves[i];
             if (Resolve(curve.Path) is { } node)
             {
                 Set(node, curve.Property, curve.Curve.Evaluate(clipTime));
             }
         }
 
-        foreach (ClipSpriteTrack track in clip.SpriteTracks)
+        IReadOnlyList<ClipSpriteTrack> tracks = clip.SpriteTracks;
+        for (int i = 0; i < tracks.Count; i++)
         {
-            if (track.Keys.Count == 0 || Resolve(track.Path)?.GetComponent<Image>() is not { } image)
+            ClipSpriteTrack track = tracks[i];
+            IReadOnlyList<ClipSpriteKey> keys = track.Keys;
+            if (keys.Count == 0 || Resolve(track.Path)?.GetComponent<Image>() is not { } image)
             {
                 continue;
             }
 
-            ClipSpriteKey shown = track.Keys[0];
-            foreach (ClipSpriteKey key in track.Keys)
+            ClipSpriteKey shown = keys[0];
+            for (int k = 1; k < keys.Count && keys[k].Time <= clipTime; k++)
             {
-                if (key.Time <= clipTime)
-                {
-                    shown = key;
-                }
+                shown = keys[k];
             }
 
             image.Sprite = shown.Sprite;

@@ -153,8 +153,10 @@ public sealed class LegacyAnimation : Component
         }
 
         bool loops = mode is WrapMode.Loop or WrapMode.PingPong;
-        foreach (ClipEvent e in clip.Events)
+        IReadOnlyList<ClipEvent> events = clip.Events;
+        for (int i = 0; i < events.Count; i++)
         {
+            ClipEvent e = events[i];
             if (loops)
             {
                 for (float at = e.Time + (MathF.Floor(before / clip.Length) * clip.Length); at < after; at += clip.Length)

@@ -209,8 +209,10 @@ public sealed class ParticleSimulation(ParticleSettings settings, IRandomSource 
         _rateCarry -= born;
         Emit(born);
 
-        foreach (ParticleBurst burst in s.Bursts)
+        IReadOnlyList<ParticleBurst> bursts = s.Bursts;
+        for (int b = 0; b < bursts.Count; b++)
         {
+            ParticleBurst burst = bursts[b];
             int cycles = Math.Max(1, burst.Cycles);
             for (int c = 0; c < cycles; c++)
             {

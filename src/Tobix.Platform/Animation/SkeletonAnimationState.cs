@@ -205,8 +205,9 @@ public sealed class SkeletonAnimationState(Func<string, AnimationClip?> findAnim
         IReadOnlyList<ClipEvent> events = entry.Animation.Events;
         if (!entry.Loop)
         {
-            foreach (ClipEvent e in events)
+            for (int i = 0; i < events.Count; i++)
             {
+                ClipEvent e = events[i];
                 if (e.Time >= from && (e.Time < after || (after >= length && e.Time <= length)))
                 {
                     _pending.Add((Kind.Event, entry, e));
@@ -226,8 +227,9 @@ public sealed class SkeletonAnimationState(Func<string, AnimationClip?> findAnim
         for (int cycle = firstCycle; cycle <= lastCycle; cycle++)
         {
             float cycleStart = cycle * length;
-            foreach (ClipEvent e in events)
+            for (int i = 0; i < events.Count; i++)
             {
+                ClipEvent e = events[i];
                 float at = cycleStart + e.Time;
                 if (at >= from && at < after)
                 {

@@ -90,6 +90,22 @@ public sealed class GameFramework
 
     public bool IsShutDown { get; private set; }
 
+    /// <summary>
+    /// The game's groups: UI groups "Page" (screens, depth 0), "Form" (pop-ups, 1) and "Tip"
+    /// (loading screen and effect anchor, 2); sound groups "Music" with two agents (a new music
+    /// fades in while the old one fades out), "Sound" and "UISound" with eight each. Set
+    /// <see cref="UIManager.GroupHelperFactory"/> first when the groups need the game's helper.
+    /// </summary>
+    public void AddStandardGroups()
+    {
+        UI.AddUIGroup("Page", 0);
+        UI.AddUIGroup("Form", 1);
+        UI.AddUIGroup("Tip", 2);
+        Sound.AddSoundGroup("Music", 2);
+        Sound.AddSoundGroup("Sound", 8);
+        Sound.AddSoundGroup("UISound", 8);
+    }
+
     /// <summary>Closes the forms, leaves the procedures, stops sound and takes the framework out of
     /// the frame.</summary>
     public void Shutdown()

@@ -81,6 +81,10 @@ public sealed class Sequence : Tween
                     if (last < c.Start && c.Start <= position)
                     {
                         c.Callback!();
+                        if (!IsActive)
+                        {
+                            return; // the callback killed the sequence
+                        }
                     }
 
                     continue;
@@ -105,6 +109,10 @@ public sealed class Sequence : Tween
                     if (position <= c.Start && c.Start < last)
                     {
                         c.Callback!();
+                        if (!IsActive)
+                        {
+                            return;
+                        }
                     }
 
                     continue;

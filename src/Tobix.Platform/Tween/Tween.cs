@@ -186,7 +186,11 @@ public abstract class Tween : IScheduled
             {
                 _loop = 0;
                 CompletedLoops = 0;
-                _state = ScheduleState.Running;
+                if (_state == ScheduleState.Completed)
+                {
+                    _state = ScheduleState.Running;
+                }
+
                 Render(0, 0);
             }
 
@@ -231,6 +235,11 @@ public abstract class Tween : IScheduled
                 Render(_loop, d);
                 CompletedLoops = _loop + 1;
                 StepCompleteCallback?.Invoke();
+                if (!IsActive)
+                {
+                    return; // killed by its own callback
+                }
+
                 _loop++;
                 OnLoopStart(_loop);
             }
@@ -242,8 +251,13 @@ public abstract class Tween : IScheduled
         }
 
         Render(_loop, local);
+        if (!IsActive)
+        {
+            return;
+        }
+
         UpdateCallback?.Invoke();
-        if (complete)
+        if (complete && IsActive)
         {
             CompletedLoops = _loop + 1;
             _state = ScheduleState.Completed;

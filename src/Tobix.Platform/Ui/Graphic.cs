@@ -22,6 +22,8 @@ public abstract class Graphic : Component, IDrawable, IRaycastTarget
     private Color _color = Color.White;
     private Color _tint = Color.White;
     private Rect _builtRect;
+    private UiMaterial? _material;
+    private int _builtMaterialVersion;
     private long _builtFrame = -1;
 
     /// <summary>The graphic's colour; it tints the vertices. Setting a different value marks the vertices dirty.</summary>
@@ -43,6 +45,20 @@ public abstract class Graphic : Component, IDrawable, IRaycastTarget
     {
         get => _color.A;
         set => Color = _color with { A = value };
+    }
+
+    /// <summary>A shared look whose tint multiplies this graphic's colour; none by default.</summary>
+    public UiMaterial? Material
+    {
+        get => _material;
+        set
+        {
+            if (_material != value)
+            {
+                _material = value;
+                SetVerticesDirty();
+            }
+        }
     }
 
     /// <summary>Whether the pointer can land on this graphic (and so is blocked by it).</summary>
@@ -80,8 +96,8 @@ public abstract class Graphic : Component, IDrawable, IRaycastTarget
         }
     }
 
-    /// <summary>The colour the vertices carry: <see cref="Color"/> times the state tint.</summary>
-    protected Color32 VertexColor => (_color * _tint).ToColor32();
+    /// <summary>The colour the vertices carry: <see cref="Color"/> times the state tint and the material's tint.</summary>
+    protected Color32 VertexColor => (_material is null ? _color * _tint : _color * _tint * _material.Tint).ToColor32();
 
     public void SetVerticesDirty() => IsVerticesDirty = true;
 
@@ -138,9 +154,11 @@ public abstract class Graphic : Component, IDrawable, IRaycastTarget
     /// <summary>Whether the mesh is handed to the draw list this frame (a hidden mask graphic still blocks the pointer).</summary>
     protected virtual bool IsVisibleInDrawList()
     {
-        foreach (Component c in Node.Components)
+        // Index loops: this runs for every graphic every drawn frame and must not allocate.
+        IReadOnlyList<Component> components = Node.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Mask { Enabled: true, ShowMaskGraphic: false })
+            if (components[i] is Mask { Enabled: true, ShowMaskGraphic: false })
             {
                 return false;
             }
@@ -177,12 +195,18 @@ public abstract class Graphic : Component, IDrawable, IRaycastTarget
         {
             SetLayoutDirty();
         }
+
+        if (_material is not null && _material.Version != _builtMaterialVersion)
+        {
+            SetVerticesDirty();
+        }
     }
 
     private void Rebuild()
     {
         Rect rect = IsAttached ? Node.Rect : default;
         _builtRect = rect;
+        _builtMaterialVersion = _material?.Version ?? 0;
         if (IsLayoutDirty)
         {
             OnRebuildLayout(rect);
@@ -194,8 +218,10 @@ public abstract class Graphic : Component, IDrawable, IRaycastTarget
         OnPopulateMesh(_mesh, rect);
         if (IsAttached)
         {
-            foreach (Component c in Node.Components)
+            IReadOnlyList<Component> components = Node.Components;
+            for (int i = 0; i < components.Count; i++)
             {
+                Component c = components[i];
                 if (c is IMeshModifier modifier && c.Enabled && !c.IsDestroyed)
                 {
                     modifier.ModifyMesh(_mesh.Vertices);

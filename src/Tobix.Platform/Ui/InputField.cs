@@ -260,7 +260,10 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDrawable
             return false;
         }
 
-        _edit.Remove(--_caret, 1);
+        // A character outside the basic plane is two units; remove both halves together.
+        int count = _caret >= 2 && char.IsLowSurrogate(_edit[_caret - 1]) && char.IsHighSurrogate(_edit[_caret - 2]) ? 2 : 1;
+        _caret -= count;
+        _edit.Remove(_caret, count);
         return true;
     }
 

@@ -195,11 +195,15 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
                 }
             }
 
-            Velocity = velocity;
             if (MovementType == MovementType.Clamped)
             {
-                position += OffsetAt(position);
+                // Gliding into an edge stops there.
+                Vector2 back = OffsetAt(position);
+                position += back;
+                velocity = new Vector2(back.X != 0f ? 0f : velocity.X, back.Y != 0f ? 0f : velocity.Y);
             }
+
+            Velocity = velocity;
 
             MoveContentTo(position);
         }
@@ -209,10 +213,11 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             Velocity = Vector2.Lerp(Velocity, speed, Math.Min(1f, dt * 10f));
         }
 
+        // The bars follow every frame: the content may also have grown or shrunk.
+        SyncBars();
         if (Content.AnchoredPosition != _previousPosition)
         {
             _previousPosition = Content.AnchoredPosition;
-            SyncBars();
             _onValueChanged.Invoke(NormalizedPosition);
         }
     }

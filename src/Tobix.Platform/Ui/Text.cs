@@ -135,8 +135,10 @@ public sealed class Text : Graphic
     protected override void OnPopulateMesh(UiMesh mesh, Rect rect)
     {
         Color32 color = VertexColor;
-        foreach (LaidGlyph g in _layout.Glyphs)
+        IReadOnlyList<LaidGlyph> glyphs = _layout.Glyphs;
+        for (int i = 0; i < glyphs.Count; i++)
         {
+            LaidGlyph g = glyphs[i];
             mesh.AddQuad(g.Quad, g.Uv, color);
         }
     }

@@ -13,7 +13,7 @@ public class GameDataBehaviourTests
         var clock = new ManualClock(DataFixture.Start);
         using var host = new GameHost(new HostOptions { Clock = clock });
         var data = DataRoot.GetInstance(host.Root);
-        host.RootNode.AddComponent(new GameDataBehaviour());
+        Assert.NotNull(host.RootNode.GetComponent<GameDataBehaviour>());
         Assert.Equal(1, host.Prefs.GetInt("loginTimes"));
 
         data.User.addRes("Phy", -10);
@@ -36,7 +36,6 @@ public class GameDataBehaviourTests
         var data = DataRoot.GetInstance(host.Root);
         var forms = new NullGameDataHost();
         data.Host = forms;
-        host.RootNode.AddComponent(new GameDataBehaviour());
         data.GameDataInfo.DeveloperKeys = enabled;
 
         host.Engine.Input.State.PressKey(Key.S);

@@ -176,3 +176,25 @@ public class ApartmentTests
         public bool HasIdleReadySlot(int zone) => IdleReady[zone];
     }
 }
+
+public class PropNameTests
+{
+    [Theory]
+    [InlineData(0, "3x3 bomb")]
+    [InlineData(7, "Dandelion")]
+    [InlineData(8, "Gas bottle")]
+    [InlineData(9, "Big merge")]
+    [InlineData(10, "")]
+    [InlineData(-1, "")]
+    public void PropNamesComeFromTheirDictionaryRows(int prop, string english)
+    {
+        var f = new DataFixture().Started().WithShippedTables();
+        f.Game.DicLangBool = 2;
+        Assert.Equal(english, f.Data.PropertyData.ProNameTx(prop));
+        f.Game.DicLangBool = 0;
+        if (prop is >= 0 and < 8)
+        {
+            Assert.Equal(ProUserData.ProDataNum[prop], f.Data.PropertyData.ProNameTx(prop));
+        }
+    }
+}

@@ -1,7 +1,6 @@
 using Tobix.Game.Data.Loading;
 using Tobix.Game.Data.Rows;
 using Tobix.Game.Data.Tables;
-using Tobix.Game.Shell;
 using Tobix.Platform.Framework.Config;
 using Tobix.Platform.Framework.DataTables;
 using Tobix.Platform.Framework.Events;
@@ -9,7 +8,6 @@ using Tobix.Platform.Framework.Localization;
 using Tobix.Platform.Framework.Resources;
 using Tobix.Platform.Logging;
 using Tobix.Platform.Timing;
-using LoadType = Tobix.Game.Shell.LoadType;
 
 namespace Tobix.Game.Tests.Data;
 
@@ -87,7 +85,7 @@ public class LoadingTests
     {
         var tables = new DataTableManager(_resources, _events);
         GameDataAssets.RegisterRowTypes(tables);
-        string asset = AssetUtility.GetDataTableAsset("TableShop_Extra", LoadType.Bytes);
+        string asset = GameDataAssets.DataTableAsset("TableShop_Extra", LoadType.Bytes);
         _resources.Register(asset, new AssetFile(asset, File.ReadAllBytes(TableSources.CompiledPath(ShippedTables.SourceFolder, TableKind.Find("TableShop")!))));
         tables.LoadDataTable("TableShop_Extra", LoadType.Bytes, null, _logger);
         Pump();
@@ -131,12 +129,23 @@ public class LoadingTests
     public void BuildInformationReadsThroughTheJsonHelper()
     {
         var json = new JsonTextHelper();
-        BuildInfo? info = json.ToObject<BuildInfo>(File.ReadAllText(GameDataAssets.BuildInfoPath(Path.Combine(ShippedTables.RepoRoot, "assets"))));
+        BuildInformation? info = json.ToObject<BuildInformation>(File.ReadAllText(GameDataAssets.BuildInfoPath(Path.Combine(ShippedTables.RepoRoot, "assets"))));
         Assert.NotNull(info);
         Assert.NotEmpty(info!.GameVersion);
         Assert.True(info.InternalGameVersion > 0);
-        Assert.Throws<NotSupportedException>(() => json.ToObject(typeof(BuildInfo), "{}"));
+        Assert.Throws<NotSupportedException>(() => json.ToObject(typeof(BuildInformation), "{}"));
+        Assert.Contains("\"GameVersion\":\"1.0.0\"", json.ToJson(info));
     }
+
+    [Fact]
+    public void AssetPathsFollowTheLoadType()
+    {
+        Assert.Equal("Assets/Game/Res/DataTables/TableShop.bytes", GameDataAssets.DataTableAsset("TableShop", LoadType.Bytes));
+        Assert.Equal("Assets/Game/Res/Configs/GameConfig.txt", GameDataAssets.ConfigAsset("GameConfig", LoadType.Text));
+        Assert.Equal("Assets/Game/Res/Localization/English/Dictionaries/Default.xml", GameDataAssets.DictionaryAsset("English", "Default", LoadType.Text));
+    }
+
+    private sealed record BuildInformation(string GameVersion, int InternalGameVersion, string CheckVersionUrl);
 
     [Theory]
     [InlineData("", "")]

@@ -158,3 +158,36 @@ public class SavedGameTests
         return f.Store.GetString("PlayingData");
     }
 }
+
+public class GameStateStoreTests
+{
+    [Fact]
+    public void FlatCellListSavesTheSameTextAsTheBoardsLists()
+    {
+        var f = new DataFixture().Started();
+        var board = SavedGameTests.Board(3);
+        f.Game.SetPlayGame(board, [1, 2], [1, 2], 4, 5, 1, 99, 3.7f, 2, 1);
+        string nested = f.Store.GetString("PlayingData");
+        f.Game.SetPlayGame([.. board.SelectMany(r => r).Select(c => c!)], [1, 2], 4, 5, 1, 99, 3.7f, 2, 1);
+        Assert.Equal(nested, f.Store.GetString("PlayingData"));
+    }
+
+    [Fact]
+    public void UndoRecordsAndFlagsAreStoredAtOnce()
+    {
+        var f = new DataFixture().Started();
+        f.Game.AddFishWon(3);
+        f.Game.AddFishWon(2);
+        Assert.Equal(5, f.Store.GetInt("GameFishNum"));
+        Assert.Equal(15, f.Store.GetInt("fish"));
+        f.Game.StoreSkillMarkers(1, 0);
+        Assert.Equal((1, 0), (f.Store.GetInt("WaterBottleNum"), f.Store.GetInt("SortordNum")));
+        f.Game.StoreHelpCatNum(4, 2);
+        Assert.Equal(2, f.Game.LoadHelpCatNum(4));
+        f.Game.StoreFlag(GameStringData.StoneDia, 1);
+        Assert.Equal(1, f.Restart().Started().Game.StoneDia);
+        Assert.Throws<ArgumentException>(() => f.Game.StoreFlag("gold", 1));
+        f.Game.StoreGameHistory(0);
+        Assert.Equal(0, f.Store.GetInt("GameHistory"));
+    }
+}

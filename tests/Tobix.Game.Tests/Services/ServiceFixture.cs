@@ -25,9 +25,10 @@ internal sealed class ServiceFixture : IDisposable
         Services = ServiceRoot.GetInstance(Host.Root);
         Services.Options = options ?? new ServiceOptions { StatsKey = StatsKey, AttributionDevKey = DevKey };
         Services.Sink = Sink;
+        // The host has already run the data's start-up load; only the language is chosen again.
         Data = DataRoot.GetInstance(Host.Root);
         Data.Host = new NullGameDataHost { SystemLanguage = language };
-        Data.Start();
+        Game.ReadLanguage();
         Game.Init(ShippedTables.Load());
         if (withServices)
         {

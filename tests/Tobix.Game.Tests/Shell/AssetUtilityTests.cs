@@ -1,4 +1,5 @@
 using Tobix.Game.Shell;
+using Tobix.Platform.Framework.Resources;
 
 namespace Tobix.Game.Tests.Shell;
 
@@ -9,7 +10,7 @@ public class AssetUtilityTests
         { AssetUtility.GetDataTableAsset("TableShop", LoadType.Bytes), "Assets/Game/Res/DataTables/TableShop.bytes" },
         { AssetUtility.GetDataTableAsset("TableShop", LoadType.Text), "Assets/Game/Res/DataTables/TableShop.txt" },
         { AssetUtility.GetConfigAsset("GameConfig", LoadType.Text), "Assets/Game/Res/Configs/GameConfig.txt" },
-        { AssetUtility.GetConfigAsset("GameConfig", LoadType.Stream), "Assets/Game/Res/Configs/GameConfig.bytes" },
+        { AssetUtility.GetConfigAsset("GameConfig", LoadType.Bytes), "Assets/Game/Res/Configs/GameConfig.bytes" },
         { AssetUtility.GetDictionaryAsset("English", "Default", LoadType.Text), "Assets/Game/Res/Localization/English/Dictionaries/Default.xml" },
         { AssetUtility.GetDictionaryAsset("English", "Default", LoadType.Bytes), "Assets/Game/Res/Localization/English/Dictionaries/Default.bytes" },
         { AssetUtility.GetFontAsset("MainFont"), "Assets/Game/Res/Fonts/MainFont.ttf" },

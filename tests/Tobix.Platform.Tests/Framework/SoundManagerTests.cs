@@ -38,18 +38,19 @@ public sealed class SoundManagerTests
     [Fact]
     public void A_muted_group_plays_silently_and_unmuting_restores_the_volume()
     {
-        SoundGroup music = _sound.GetSoundGroup("Music")!;
-        music.Volume = 0.3f;
-        music.Mute = true;
+        _sound.SetVolume("Music", 0.3f);
+        _sound.SetMuted("Music", true);
         int id = _sound.PlaySound("Assets/Audio/bgm1.wav", "Music", 20, new PlaySoundParams { Loop = true });
         Frame();
 
         Assert.True(_sound.IsPlayingSound(id));
         Assert.Equal(0f, Voice("bgm1").Volume);
 
-        music.Mute = false;
+        _sound.SetMuted("Music", false);
+        Assert.False(_sound.IsMuted("Music"));
         Frame();
         Assert.Equal(0.3f, Voice("bgm1").Volume, 3);
+        Assert.Throws<InvalidOperationException>(() => _sound.SetMuted("Voices", true));
     }
 
     [Fact]

@@ -15,9 +15,7 @@ public sealed class UIManagerTests
     public UIManagerTests()
     {
         _framework = new GameFramework(_engine, new Logger("Framework", [_sink]));
-        UI.AddUIGroup("Page", 0);
-        UI.AddUIGroup("Form", 1);
-        UI.AddUIGroup("Tip", 2);
+        _framework.AddStandardGroups(); // Page 0, Form 1, Tip 2
         foreach (string name in new[] { "A", "B", "C", "D" })
         {
             Register(name);
@@ -355,5 +353,25 @@ public sealed class UIManagerTests
         Assert.Equal(0, UI.GetUIGroup("Page")!.UIFormCount);
         Assert.Equal(2, _sink.Entries.Count(e => e.Level == LogLevel.Error && e.Message.StartsWith("Open UI form failure")));
         Assert.Throws<InvalidOperationException>(() => UI.OpenUIForm("Assets/UIForms/A", "NoSuchGroup"));
+    }
+
+    [Fact]
+    public void A_form_destroyed_by_game_code_leaves_its_group_and_the_one_below_is_revealed()
+    {
+        Open("A");
+        Frame();
+        int b = Open("B");
+        Frame();
+        UI.GetUIForm(b)!.Node.Destroy();
+        Frame(); // the destruction happens at the end of this frame
+        Take();
+        Frame();
+
+        Assert.False(UI.HasUIForm(b));
+        Assert.Equal(["A.Reveal"], Take());
+        Assert.Contains(_sink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("destroyed while open"));
+        Open("B");
+        Frame();
+        Assert.Equal(2, UI.GetUIGroup("Page")!.UIFormCount); // a fresh instance, not the dead one
     }
 }

@@ -129,6 +129,20 @@ public class SequenceTests
     }
 
     [Fact]
+    public void CallbackThatKillsItsSequenceEndsTheWalk()
+    {
+        Sequence? s = null;
+        s = _loop.Tweens.Sequence()
+            .AppendCallback(() => { _calls.Add("stop"); s!.Kill(); })
+            .AppendCallback(() => _calls.Add("after"))
+            .Append(To(() => _a, v => _a = v, 1f, 0.5f))
+            .OnComplete(() => _calls.Add("complete"));
+        _loop.Frames(10, 0.1f);
+        Assert.Equal(["stop"], _calls);
+        Assert.Equal(0f, _a);
+    }
+
+    [Fact]
     public void CompleteNowRunsTheRestInOrder()
     {
         Sequence s = _loop.Tweens.Sequence()

@@ -108,6 +108,22 @@ public class TweenerTests
     }
 
     [Fact]
+    public void KillFromItsOwnCallbackStopsWithoutCompleting()
+    {
+        Tweener<float>? t = null;
+        t = Float(1f, 0.1f).SetLoops(3)
+            .OnStepComplete(() => t!.Kill())
+            .OnComplete(() => _calls.Add("complete"))
+            .OnKill(() => _calls.Add("kill"));
+        Tweener<float>? last = null;
+        last = Float(1f, 0.1f).OnUpdate(() => last!.Kill()).OnComplete(() => _calls.Add("last complete"));
+        _loop.Frames(10, 0.1f);
+        Assert.Equal(["kill"], _calls);
+        Assert.Equal(ScheduleState.Cancelled, t.State);
+        Assert.Equal(ScheduleState.Cancelled, last.State);
+    }
+
+    [Fact]
     public void KillByTargetTouchesOnlyThatTargetsTopLevelTweens()
     {
         var cat = new object();

@@ -100,6 +100,28 @@ public class GraphicRebuildTests
     }
 
     [Fact]
+    public void ASharedMaterialTintsEveryGraphicUsingItAndRebuildsThemOnChange()
+    {
+        var ui = new UiFixture();
+        var grey = new UiMaterial("Grey") { Tint = new Color(0.5f, 0.5f, 0.5f, 1f) };
+        Image a = ui.Add<Image>("A", Vector2.Zero, new Vector2(10f, 10f));
+        Image b = ui.Add<Image>("B", new Vector2(20f, 0f), new Vector2(10f, 10f));
+        a.Material = grey;
+        b.Material = grey;
+        ui.Frame();
+        Assert.Equal(new Color32(128, 128, 128, 255), a.GetMesh().Vertices[0].Color);
+
+        grey.Tint = new Color(1f, 1f, 1f, 0f);
+        ui.Frame();
+        Assert.Equal((2, 2), (a.RebuildCount, b.RebuildCount));
+        Assert.Equal(0, b.GetMesh().Vertices[0].Color.A);
+
+        a.Material = null;
+        ui.Frame();
+        Assert.Equal(new Color32(255, 255, 255, 255), a.GetMesh().Vertices[0].Color);
+    }
+
+    [Fact]
     public void TheDrawListCarriesTheMeshInScreenSpace()
     {
         var ui = new UiFixture();

@@ -73,6 +73,16 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void BackspaceRemovesAWholeCharacterOutsideTheBasicPlane()
+    {
+        var form = new Form();
+        form.Ui.Click(form.Field.Node);
+        form.Type("a\U00020000");
+        form.Key(Key.Backspace);
+        Assert.Equal("a", form.Field.Text);
+    }
+
+    [Fact]
     public void TheCharacterLimitCutsTypingAndSetting()
     {
         var form = new Form();

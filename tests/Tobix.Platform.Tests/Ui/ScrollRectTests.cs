@@ -112,6 +112,43 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void AFlungListGlidesOnAndSlowsToAStop()
+    {
+        var list = new List(MovementType.Clamped);
+        list.Scroll.Inertia = true;
+        list.Ui.Drag(list.Centre, list.Centre + new Vector2(0f, 100f), steps: 5);
+        float released = list.Content.AnchoredPosition.Y;
+
+        list.Ui.Seconds(0.25f);
+        float gliding = list.Content.AnchoredPosition.Y;
+        Assert.True(gliding > released + 10f, $"glided from {released} to {gliding}");
+
+        list.Ui.Seconds(5f);
+        Assert.Equal(Vector2.Zero, list.Scroll.Velocity);
+        Assert.InRange(list.Content.AnchoredPosition.Y, gliding, 400f);
+    }
+
+    [Fact]
+    public void DraggingTheBarScrollsTheList()
+    {
+        var list = new List(MovementType.Clamped);
+        Image barImage = list.Ui.Add<Image>("Bar", new Vector2(120f, 0f), new Vector2(20f, 200f));
+        Scrollbar bar = barImage.Node.AddComponent<Scrollbar>();
+        bar.Direction = ScrollbarDirection.BottomToTop;
+        Image handle = list.Ui.Add<Image>("Handle", Vector2.Zero, Vector2.Zero, barImage.Node);
+        bar.HandleRect = handle.Node;
+        list.Scroll.VerticalScrollbar = bar;
+        list.Ui.Frame(2);
+        Assert.Equal(1f, bar.Value, 3);
+
+        // The handle is the top third of the bar; dragging it to the bottom scrolls to the end.
+        Vector2 grip = list.Ui.CentreOf(handle.Node);
+        list.Ui.Drag(grip, grip - new Vector2(0f, 200f), steps: 10);
+        Assert.Equal(0f, bar.Value, 3);
+        Assert.Equal(400f, list.Content.AnchoredPosition.Y, 1);
+    }
+
+    [Fact]
     public void RowsOutsideTheViewCannotBeClickedAndVisibleOnesCan()
     {
         var list = new List(MovementType.Clamped);

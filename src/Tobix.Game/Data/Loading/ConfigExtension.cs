@@ -1,5 +1,6 @@
 using Tobix.Game.Shell;
 using Tobix.Platform.Framework.Config;
+using LoadType = Tobix.Platform.Framework.Resources.LoadType;
 using Tobix.Platform.Logging;
 
 namespace Tobix.Game.Data.Loading;
@@ -18,8 +19,8 @@ public static class ConfigExtension
 
         config.LoadConfig(
             configName,
-            AssetUtility.GetConfigAsset(configName, loadType),
-            FrameworkLoadType.Of(loadType),
+            GameDataAssets.ConfigAsset(configName, loadType),
+            loadType,
             Constant.AssetPriority.ConfigAsset,
             userData);
     }

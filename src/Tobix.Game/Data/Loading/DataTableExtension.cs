@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tobix.Game.Shell;
 using Tobix.Platform.Framework.DataTables;
+using LoadType = Tobix.Platform.Framework.Resources.LoadType;
 using Tobix.Platform.Logging;
 using Tobix.Platform.Rendering;
 using Tobix.Platform.Scene;
@@ -52,8 +53,8 @@ public static class DataTableExtension
         dataTable.LoadDataTable(
             className,
             dataTableName,
-            AssetUtility.GetDataTableAsset(dataTableName, loadType),
-            FrameworkLoadType.Of(loadType),
+            GameDataAssets.DataTableAsset(dataTableName, loadType),
+            loadType,
             Constant.AssetPriority.DataTableAsset,
             userData);
     }

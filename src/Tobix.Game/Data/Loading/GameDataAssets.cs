@@ -3,6 +3,7 @@ using Tobix.Game.Data.Tables;
 using Tobix.Game.Shell;
 using Tobix.Platform.Framework.DataTables;
 using Tobix.Platform.Framework.Resources;
+using LoadType = Tobix.Platform.Framework.Resources.LoadType;
 
 namespace Tobix.Game.Data.Loading;
 
@@ -27,6 +28,18 @@ public static class GameDataAssets
     public static string DefaultDictionaryPath(string assetRoot) => Path.Combine(ConfigFolder(assetRoot), "DefaultDictionary.xml");
 
     public static string BuildInfoPath(string assetRoot) => Path.Combine(ConfigFolder(assetRoot), "BuildInfo.json");
+
+    /// <summary>Asset path of a data table: Assets/Game/Res/DataTables/&lt;name&gt;.bytes (or .txt for text).</summary>
+    public static string DataTableAsset(string name, LoadType loadType) =>
+        $"{AssetUtility.ResPath}/DataTables/{name}.{(loadType == LoadType.Text ? "txt" : "bytes")}";
+
+    /// <summary>Asset path of a configuration: Assets/Game/Res/Configs/&lt;name&gt;.txt (or .bytes).</summary>
+    public static string ConfigAsset(string name, LoadType loadType) =>
+        $"{AssetUtility.ResPath}/Configs/{name}.{(loadType == LoadType.Text ? "txt" : "bytes")}";
+
+    /// <summary>Asset path of a dictionary of a framework language: .../Localization/&lt;language&gt;/Dictionaries/&lt;name&gt;.xml.</summary>
+    public static string DictionaryAsset(string languageName, string name, LoadType loadType) =>
+        $"{AssetUtility.ResPath}/Localization/{languageName}/Dictionaries/{name}.{(loadType == LoadType.Text ? "xml" : "bytes")}";
 
     /// <summary>Maps the data-table and configuration asset paths onto the assets folder.</summary>
     public static void Mount(ResourceManager resources, string assetRoot)

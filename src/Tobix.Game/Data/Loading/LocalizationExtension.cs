@@ -1,5 +1,6 @@
 using Tobix.Game.Shell;
 using Tobix.Platform.Framework.Localization;
+using LoadType = Tobix.Platform.Framework.Resources.LoadType;
 using Tobix.Platform.Logging;
 
 namespace Tobix.Game.Data.Loading;
@@ -17,8 +18,8 @@ public static class LocalizationExtension
 
         localization.LoadDictionary(
             dictionaryName,
-            AssetUtility.GetDictionaryAsset(LanguageNames.Name(localization.Language), dictionaryName, loadType),
-            FrameworkLoadType.Of(loadType),
+            GameDataAssets.DictionaryAsset(LanguageNames.Name(localization.Language), dictionaryName, loadType),
+            loadType,
             Constant.AssetPriority.DictionaryAsset,
             userData);
     }

@@ -17,6 +17,9 @@ public sealed class UiStyle(IFont font, Func<string, Sprite?>? sprites = null)
     /// <summary>The sprite of that name, or none (headless, or the art lacks it).</summary>
     public Sprite? Sprite(string? name) => string.IsNullOrEmpty(name) || sprites is null ? null : sprites(name);
 
+    /// <summary>The same sprites with another font.</summary>
+    public UiStyle WithFont(IFont newFont) => new(newFont, sprites);
+
     /// <summary>A headless style: fixed font metrics, no sprites.</summary>
     public static UiStyle Headless() => new(new FixedMetricsFont());
 }

@@ -41,13 +41,26 @@ public sealed class SoundManager(ResourceManager resources, IAudioBackend backen
 
     public SoundGroup[] GetAllSoundGroups() => [.. _groups];
 
+    public bool IsMuted(string soundGroupName) => Group(soundGroupName, nameof(IsMuted)).Mute;
+
+    /// <summary>Mutes or unmutes the group; what it plays goes on silently and is heard again
+    /// from the next frame after unmuting.</summary>
+    public void SetMuted(string soundGroupName, bool mute) => Group(soundGroupName, nameof(SetMuted)).Mute = mute;
+
+    public float GetVolume(string soundGroupName) => Group(soundGroupName, nameof(GetVolume)).Volume;
+
+    /// <summary>Sets the group's volume, clamped to 0..1; applied from the next frame.</summary>
+    public void SetVolume(string soundGroupName, float volume) => Group(soundGroupName, nameof(SetVolume)).Volume = volume;
+
+    private SoundGroup Group(string name, string member) => GetSoundGroup(name) ?? throw new InvalidOperationException(
+        $"SoundManager.{member}: sound group '{name}' does not exist; add it with AddSoundGroup first.");
+
     /// <summary>Starts a play of <paramref name="soundAssetName"/> in the group; answers its serial id.</summary>
     /// <param name="assetPriority">Load priority among this frame's loads.</param>
     public int PlaySound(string soundAssetName, string soundGroupName, int assetPriority = 0, PlaySoundParams? playParams = null, object? userData = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(soundAssetName);
-        SoundGroup group = GetSoundGroup(soundGroupName) ?? throw new InvalidOperationException(
-            $"SoundManager.PlaySound: sound group '{soundGroupName}' does not exist; add it with AddSoundGroup first.");
+        SoundGroup group = Group(soundGroupName, nameof(PlaySound));
         int serialId = ++_serial;
         var loading = new Loading(serialId, soundAssetName, group, playParams ?? new PlaySoundParams(), userData);
         _loading[serialId] = loading;

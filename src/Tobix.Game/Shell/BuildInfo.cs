@@ -1,6 +1,6 @@
-namespace Tobix.Game.Data.Loading;
+namespace Tobix.Game.Shell;
 
-/// <summary>The build information shipped with the game (assets/config/BuildInfo.json).</summary>
+/// <summary>The build information shipped with the game (JSON with these member names).</summary>
 public sealed record BuildInfo
 {
     public string GameVersion { get; init; } = "";

@@ -1,0 +1,146 @@
+using Raylib_cs;
+using SkiaSharp;
+using Tobix.Desktop.Rendering;
+using Tobix.Platform.Rendering;
+using Tobix.Platform.Scene;
+using Tobix.Platform.Ui;
+
+namespace Tobix.Desktop.Fonts;
+
+/// <summary>
+/// The game's font on the GPU: one glyph atlas rasterised by Raylib at start-up for every
+/// character the font was cut to, at a pixel size that stays sharp at the largest text, filtered
+/// bilinearly when drawn smaller. Advances come from the font's own metrics (Raylib rounds them
+/// to whole atlas pixels, which would squeeze long lines).
+/// </summary>
+internal sealed class RaylibFont : IFont
+{
+    /// <summary>Rasterised size: Raylib's "font size" is the pixel height of ascender to descender,
+    /// so the em square is about 50 pixels, above the largest text the game sets.</summary>
+    public const int AtlasPixelSize = 72;
+
+    private const int GlyphPadding = 4;
+
+    private readonly Dictionary<int, Glyph> _glyphs;
+    private readonly float _emPixels;
+    private readonly FontFileMetrics _metrics;
+
+    private RaylibFont(string name, Dictionary<int, Glyph> glyphs, float emPixels, FontFileMetrics metrics, TextureHandle atlas)
+    {
+        Name = name;
+        _glyphs = glyphs;
+        _emPixels = emPixels;
+        _metrics = metrics;
+        Atlas = atlas;
+    }
+
+    public string Name { get; }
+
+    public TextureHandle Atlas { get; }
+
+    public int GlyphCount => _glyphs.Count;
+
+    /// <summary>Rasterises the glyphs into an atlas image: CPU only, so it can run on a worker
+    /// thread beside the art while the window opens.</summary>
+    public static unsafe Prepared Prepare(string fontPath, int[] codePoints)
+    {
+        byte[] file = File.ReadAllBytes(fontPath);
+        FontFileMetrics metrics = FontFileMetrics.Read(file);
+        float[] advances = Advances(fontPath, codePoints, metrics.UnitsPerEm);
+
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = codePoints)
+        {
+            glyphs = Raylib.LoadFontData(data, file.Length, AtlasPixelSize, cps, codePoints.Length, FontType.Default);
+        }
+
+        if (glyphs is null)
+        {
+            throw new InvalidDataException($"Font {fontPath} could not be rasterised.");
+        }
+
+        Rectangle* recs = null;
+        Raylib_cs.Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, AtlasPixelSize, GlyphPadding, 0);
+
+        // Raylib scales the ascender-to-descender height to the asked size, and puts each glyph's
+        // top at (whole-pixel ascender + offset) below the top of the line.
+        float pixelsPerUnit = AtlasPixelSize / (float)(metrics.HheaAscender - metrics.HheaDescender);
+        int ascenderPixels = (int)(metrics.HheaAscender * pixelsPerUnit);
+        float emPixels = metrics.UnitsPerEm * pixelsPerUnit;
+        float texW = atlas.Width;
+        float texH = atlas.Height;
+        var result = new Dictionary<int, Glyph>(codePoints.Length);
+        for (int i = 0; i < codePoints.Length; i++)
+        {
+            GlyphInfo g = glyphs[i];
+            Rectangle r = recs[i];
+            float advanceEm = float.IsFinite(advances[i]) && advances[i] > 0f ? advances[i] : g.AdvanceX / emPixels;
+            var uv = new Rect(r.X / texW, 1f - (r.Y + r.Height) / texH, r.Width / texW, r.Height / texH);
+            result[g.Value] = new Glyph(advanceEm, g.OffsetX, ascenderPixels - g.OffsetY, r.Width, r.Height, uv);
+        }
+
+        Raylib.UnloadFontData(glyphs, codePoints.Length);
+        Raylib.MemFree(recs);
+        return new Prepared(Path.GetFileNameWithoutExtension(fontPath), result, emPixels, metrics, atlas);
+    }
+
+    /// <summary>Uploads a prepared atlas (window thread) and answers the font.</summary>
+    public static RaylibFont Upload(Prepared prepared, TextureTable textures)
+    {
+        Texture2D texture = Raylib.LoadTextureFromImage(prepared.AtlasImage);
+        Raylib.UnloadImage(prepared.AtlasImage);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        TextureHandle handle = textures.Add(texture);
+        return new RaylibFont(prepared.Name, prepared.Glyphs, prepared.EmPixels, prepared.Metrics, handle);
+    }
+
+    /// <summary>Prepare and upload in one go (window thread).</summary>
+    public static RaylibFont Load(string fontPath, int[] codePoints, TextureTable textures) =>
+        Upload(Prepare(fontPath, codePoints), textures);
+
+    public bool TryGetGlyph(int codePoint, int size, out GlyphMetrics glyph)
+    {
+        if (!_glyphs.TryGetValue(codePoint, out Glyph g))
+        {
+            glyph = default;
+            return false;
+        }
+
+        float k = size / _emPixels;
+        glyph = new GlyphMetrics(g.AdvanceEm * size, g.OffsetX * k, g.TopAboveBaseline * k, g.Width * k, g.Height * k, g.Uv);
+        return true;
+    }
+
+    public float Ascent(int size) => size * _metrics.TypoAscender / (float)_metrics.UnitsPerEm;
+
+    public float LineHeight(int size) =>
+        size * (_metrics.TypoAscender - _metrics.TypoDescender + _metrics.TypoLineGap) / (float)_metrics.UnitsPerEm;
+
+    /// <summary>Advances in ems, straight from the font's horizontal metrics.</summary>
+    private static float[] Advances(string fontPath, int[] codePoints, int unitsPerEm)
+    {
+        using SKTypeface typeface = SKTypeface.FromFile(fontPath)
+            ?? throw new InvalidDataException($"Font {fontPath} cannot be opened.");
+        using var font = new SKFont(typeface, unitsPerEm);
+        var glyphIds = new ushort[codePoints.Length];
+        for (int i = 0; i < codePoints.Length; i++)
+        {
+            glyphIds[i] = font.GetGlyph(codePoints[i]);
+        }
+
+        float[] widths = font.GetGlyphWidths(glyphIds);
+        for (int i = 0; i < widths.Length; i++)
+        {
+            widths[i] /= unitsPerEm;
+        }
+
+        return widths;
+    }
+
+    /// <summary>A rasterised font waiting for upload.</summary>
+    internal sealed record Prepared(string Name, Dictionary<int, Glyph> Glyphs, float EmPixels, FontFileMetrics Metrics, Raylib_cs.Image AtlasImage);
+
+    internal readonly record struct Glyph(float AdvanceEm, float OffsetX, float TopAboveBaseline, float Width, float Height, Rect Uv);
+}

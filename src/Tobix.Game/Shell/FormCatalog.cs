@@ -1,0 +1,59 @@
+using Tobix.Platform.Framework.Resources;
+using Tobix.Platform.Scene;
+
+namespace Tobix.Game.Shell;
+
+/// <summary>
+/// The code-built form templates of the game by asset name. Each template is a factory that
+/// makes the form's root node with its own canvas (at the template's sorting order) and the
+/// form's component; the form builds the rest of its layout when it is first initialised.
+/// </summary>
+public sealed class FormCatalog
+{
+    private readonly Dictionary<string, (Func<GuiForm> Create, int SortingOrder)> _forms = new(StringComparer.Ordinal);
+
+    public IEnumerable<string> AssetNames => _forms.Keys;
+
+    /// <summary>Adds or replaces the template of <paramref name="assetName"/>.</summary>
+    public FormCatalog Add(string assetName, Func<GuiForm> create, int sortingOrder = 0)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(assetName);
+        ArgumentNullException.ThrowIfNull(create);
+        _forms[assetName] = (create, sortingOrder);
+        return this;
+    }
+
+    public bool Contains(string assetName) => _forms.ContainsKey(assetName);
+
+    /// <summary>Makes a new root node for the form (what the UI manager asks of a template).</summary>
+    public Node Build(string assetName)
+    {
+        (Func<GuiForm> create, int sortingOrder) = _forms[assetName];
+        var node = new Node(assetName);
+        node.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        node.AddComponent(create());
+        return node;
+    }
+
+    /// <summary>Registers every template at its form asset path.</summary>
+    public void RegisterAll(ResourceManager resources)
+    {
+        foreach (string assetName in _forms.Keys)
+        {
+            string name = assetName;
+            resources.Register(AssetUtility.GetUIFormAsset(name), new Func<Node>(() => Build(name)));
+        }
+    }
+
+    /// <summary>The game's forms. The screens that the preload only loads are stand-ins until
+    /// their own layouts are written.</summary>
+    public static FormCatalog CreateDefault() => new FormCatalog()
+        .Add("LoginPage", () => new Forms.LoginPage())
+        .Add("SpecialTip", () => new Forms.SpecialTipScprit(), 50)
+        .Add("MainView", () => new Forms.PlaceholderForm())
+        .Add("GamePage", () => new Forms.PlaceholderForm())
+        .Add("CatZonePage", () => new Forms.PlaceholderForm())
+        .Add("ShopPage", () => new Forms.PlaceholderForm())
+        .Add("TipDialog", () => new Forms.PlaceholderForm())
+        .Add("VictoryUI", () => new Forms.PlaceholderForm());
+}
