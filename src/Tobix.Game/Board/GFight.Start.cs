@@ -60,7 +60,7 @@ public sealed partial class GFight
                 _user.addRes("skillA2", 1);
             }
 
-            if (saved.ScoreMax > 0)
+            if (saved.BestScoreRose)
             {
                 _user.SetDataBestScore();
             }

@@ -17,6 +17,7 @@ public sealed class DataRoot : SingletonBase<DataRoot>
     private GameDataInfo? _game;
     private CatAparData? _apartment;
     private TimeHorizon? _timer;
+    private bool _started;
 
     public IPrefsStore Store => Root.Prefs;
 
@@ -61,10 +62,17 @@ public sealed class DataRoot : SingletonBase<DataRoot>
 
     /// <summary>
     /// The start-up load in its required order: the game state (profile, apartment, saved game,
-    /// inventory), then the timer object, then the game state's before-first-frame step.
+    /// inventory), then the timer object, then the game state's before-first-frame step. Runs
+    /// once per root; a second call changes nothing (a start is counted once).
     /// </summary>
     public void Start()
     {
+        if (_started)
+        {
+            return;
+        }
+
+        _started = true;
         if (Options.ResGameData)
         {
             Log.Warning("ResGameData is set: the whole store is erased.");

@@ -191,3 +191,14 @@ public class ProfileStartTests
         Assert.False(g.Game.StartGame());
     }
 }
+
+public class StartOnceTests
+{
+    [Fact]
+    public void ASecondStartOfTheSameRootCountsNoSecondLogin()
+    {
+        var f = new DataFixture().Started();
+        f.Data.Start();
+        Assert.Equal(1, f.Store.GetInt("loginTimes"));
+    }
+}

@@ -129,4 +129,16 @@ public sealed class ResourceManagerTests : IDisposable
         _rig.Frame();
         Assert.Equal(1, calls);
     }
+
+    [Fact]
+    public void A_throwing_callback_is_logged_and_the_other_loads_still_complete()
+    {
+        _rig.Write("Assets/a.txt", "A");
+        _rig.Resources.LoadAsset("Assets/a.txt", 10, (_, _, _, _) => throw new InvalidOperationException("boom"));
+        Load("Assets/a.txt");
+        _rig.Frame();
+
+        Assert.Equal(["ok Assets/a.txt A"], _done);
+        Assert.Contains(_rig.Sink.Entries, e => e.Level == Logging.LogLevel.Error && e.Message.Contains("boom"));
+    }
 }

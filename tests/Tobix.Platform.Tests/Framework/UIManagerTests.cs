@@ -354,4 +354,24 @@ public sealed class UIManagerTests
         Assert.Equal(2, _sink.Entries.Count(e => e.Level == LogLevel.Error && e.Message.StartsWith("Open UI form failure")));
         Assert.Throws<InvalidOperationException>(() => UI.OpenUIForm("Assets/UIForms/A", "NoSuchGroup"));
     }
+
+    [Fact]
+    public void A_form_destroyed_by_game_code_leaves_its_group_and_the_one_below_is_revealed()
+    {
+        Open("A");
+        Frame();
+        int b = Open("B");
+        Frame();
+        UI.GetUIForm(b)!.Node.Destroy();
+        Frame(); // the destruction happens at the end of this frame
+        Take();
+        Frame();
+
+        Assert.False(UI.HasUIForm(b));
+        Assert.Equal(["A.Reveal"], Take());
+        Assert.Contains(_sink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("destroyed while open"));
+        Open("B");
+        Frame();
+        Assert.Equal(2, UI.GetUIGroup("Page")!.UIFormCount); // a fresh instance, not the dead one
+    }
 }

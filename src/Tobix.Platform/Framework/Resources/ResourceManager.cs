@@ -117,7 +117,8 @@ public sealed class ResourceManager
     /// <summary>Drops a pending request; neither of its callbacks will run.</summary>
     public bool CancelLoad(int requestId) => _pending.RemoveAll(r => r.Id == requestId) > 0;
 
-    /// <summary>Completes every request made in an earlier frame, by priority then request order.</summary>
+    /// <summary>Completes every request made in an earlier frame, by priority then request order.
+    /// A callback that throws is logged as an error and the other completions go on.</summary>
     public void Update()
     {
         long frame = _clock.FrameCount;
@@ -134,9 +135,19 @@ public sealed class ResourceManager
         foreach (Request r in due)
         {
             // A callback earlier in this batch may have cancelled this one.
-            if (_pending.Remove(r))
+            if (!_pending.Remove(r))
+            {
+                continue;
+            }
+
+            try
             {
                 Complete(r);
+            }
+            catch (Exception e)
+            {
+                // One faulty callback must not hold back the other loads of the frame.
+                _log.Error($"Load callback of asset '{r.AssetPath}' threw: {e}");
             }
         }
     }

@@ -367,11 +367,36 @@ public sealed class UIManager
     /// group by group, each from its top. Forms opened during the walk update from the next frame.</summary>
     public void Update(float elapseSeconds, float realElapseSeconds)
     {
+        DropDestroyedForms();
         foreach (UIForm form in GetAllLoadedUIForms())
         {
             if (form.IsOpen && !form.IsPaused)
             {
                 form.Logic.OnUpdate(elapseSeconds, realElapseSeconds);
+            }
+        }
+    }
+
+    /// <summary>A form whose node game code destroyed leaves its group without further hooks.</summary>
+    private void DropDestroyedForms()
+    {
+        foreach (UIGroup group in _groups)
+        {
+            bool changed = false;
+            foreach (UIForm form in group.GetAllUIForms())
+            {
+                if (form.Node.IsDestroyed || form.IsDestroyed)
+                {
+                    _log.Warning($"UI form '{form}' was destroyed while open; it leaves group '{group.Name}'.");
+                    group.Remove(form);
+                    form.IsOpen = false;
+                    changed = true;
+                }
+            }
+
+            if (changed)
+            {
+                group.Refresh();
             }
         }
     }
