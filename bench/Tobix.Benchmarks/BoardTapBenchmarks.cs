@@ -160,6 +160,14 @@ public class BoardTapBenchmarks
         {
         }
 
+        public bool PlayGreenHand { get; set; }
+
+        public bool PlayGreenThreen { get; set; }
+
+        public void BoardSettled(GFight fight)
+        {
+        }
+
         public bool GameBoolData() => true;
 
         public SavedBoard? TakeSavedGame() => null;

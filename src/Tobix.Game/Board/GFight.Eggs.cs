@@ -283,8 +283,8 @@ public sealed partial class GFight
         _user.SetSmallSava(0);
         _game.StoreHelpCatNum(chapter, 0);
         int next = Math.Min(chapter + 1, 8);
-        _game.Settion = next;
         _user.setCharpter(next);
+        _game.Settion = next;
         _game.StoreGameHistory(0);
         Emit(BoardEventKind.ChapterVictory, chapter, next);
     }

@@ -380,6 +380,7 @@ public sealed partial class GFight
     {
         NewShowfish = fishCount;
         fishCount = 0;
+        _game.BoardSettled(this);
         return NewShowfish;
     }
 

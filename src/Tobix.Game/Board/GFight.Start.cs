@@ -60,7 +60,7 @@ public sealed partial class GFight
                 _user.addRes("skillA2", 1);
             }
 
-            if (saved.ScoreMax > 0)
+            if (saved.BestScoreRose)
             {
                 _user.SetDataBestScore();
             }
@@ -74,6 +74,10 @@ public sealed partial class GFight
 
         combo = 0;
         _justWon = false;
+
+        // Stones turn once per token tap; no turn is owed before a game's first tap, so a prop or a
+        // skill used first does not turn them.
+        RecomBool = true;
         _eggBreaksPending = 0;
         ProAdd();
         _locked = false;

@@ -147,10 +147,18 @@ public sealed partial class GFight
     public int GreenHanInt { get; private set; }
 
     /// <summary>A lesson hand shows; cell taps are ignored. The lesson forms clear it.</summary>
-    public bool PlayGreenHand { get; set; }
+    public bool PlayGreenHand
+    {
+        get => _game.PlayGreenHand;
+        set => _game.PlayGreenHand = value;
+    }
 
     /// <summary>The skill tutorial shows; cell taps are ignored. Its form clears it.</summary>
-    public bool PlayGreenThreen { get; set; }
+    public bool PlayGreenThreen
+    {
+        get => _game.PlayGreenThreen;
+        set => _game.PlayGreenThreen = value;
+    }
 
     /// <summary>The stones on the board, in the order they were made.</summary>
     public IReadOnlyList<Cell> RecomCell => _recomCell;
@@ -319,6 +327,7 @@ public sealed partial class GFight
             _locked = false;
         }
 
+        _game.BoardSettled(this);
         return _events;
     }
 

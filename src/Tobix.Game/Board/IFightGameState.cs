@@ -67,6 +67,18 @@ public interface IFightGameState
         int victoryNum,
         int helpCatNum);
 
+    /// <summary>A lesson hand shows (the lesson forms clear it); cell taps are ignored meanwhile.</summary>
+    bool PlayGreenHand { get; set; }
+
+    /// <summary>The skill tutorial shows (its form clears it); cell taps are ignored meanwhile.</summary>
+    bool PlayGreenThreen { get; set; }
+
+    /// <summary>
+    /// Called at the end of every engine operation, so the shared state other screens read (moves,
+    /// rescue and egg flags, the lesson to show, fish in the box) follows the engine.
+    /// </summary>
+    void BoardSettled(GFight fight);
+
     /// <summary>True when no stored game waits to be restored (none stored, or already restored).</summary>
     bool GameBoolData();
 

@@ -86,7 +86,10 @@ public sealed class GameHost : IScriptTarget, IDisposable
             new ProcedurePreload(Entry),
             new ProcedureChangeScene(Entry),
             new ProcedureMain(Entry));
-        Framework.EntranceProcedure = typeof(ProcedureLaunch);
+        if (_options.RunStartupChain)
+        {
+            Framework.EntranceProcedure = typeof(ProcedureLaunch);
+        }
 
         // The scene objects start themselves (the game data loads at its awake) before the
         // framework enters its first procedure at the end of the first frame.

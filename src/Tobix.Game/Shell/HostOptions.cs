@@ -55,6 +55,10 @@ public sealed record HostOptions
     /// <summary>Changes the form templates before they are registered (tests add their own).</summary>
     public Action<FormCatalog>? ConfigureForms { get; init; }
 
+    /// <summary>Whether the framework enters the start-up procedures at the end of the first
+    /// frame; tests of single parts turn it off.</summary>
+    public bool RunStartupChain { get; init; } = true;
+
     /// <summary>The frame clock to step; a fresh one when none.</summary>
     public FrameClock? FrameClock { get; init; }
 }

@@ -13,7 +13,7 @@ namespace Tobix.Platform.Animation;
 /// comes from <see cref="Random"/>; an emitter given none draws from its own source seeded by its
 /// node's path, so a run still repeats.
 /// </summary>
-public sealed class ParticleEmitter : Graphic
+public sealed class ParticleEmitter : Graphic, ISortedRenderer
 {
     private ParticleSettings _settings = new();
     private ParticleSimulation? _simulation;
@@ -63,6 +63,12 @@ public sealed class ParticleEmitter : Graphic
     }
 
     public bool IsPlaying => _simulation?.IsPlaying ?? false;
+
+    public int SortingOrder
+    {
+        get => ISortedRenderer.Get(Node);
+        set => ISortedRenderer.Set(Node, value);
+    }
 
     public int ParticleCount => _simulation?.ParticleCount ?? 0;
 

@@ -12,7 +12,7 @@ namespace Tobix.Platform.Animation;
 /// lower tracks first. The setup pose is what the parts show when the skeleton first wakes (or
 /// when <see cref="CaptureSetupPose"/> is called), with the skin applied.
 /// </summary>
-public sealed class SkeletonGraphic : Component
+public sealed class SkeletonGraphic : Component, ISortedRenderer
 {
     private SkeletonData? _data;
     private SkeletonAnimationState? _state;
@@ -51,6 +51,12 @@ public sealed class SkeletonGraphic : Component
 
     /// <summary>The skin shown; null before one is set.</summary>
     public string? Skin => _skin;
+
+    public int SortingOrder
+    {
+        get => ISortedRenderer.Get(Node);
+        set => ISortedRenderer.Set(Node, value);
+    }
 
     /// <summary>When set, the skeleton is not stepped (it keeps its pose).</summary>
     public bool Freeze { get; set; }

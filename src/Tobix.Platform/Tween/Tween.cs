@@ -12,6 +12,8 @@ namespace Tobix.Platform.Tween;
 /// whenever the tween leaves play for any reason (after completing, killed, its target gone).
 /// <see cref="Kill"/> without completing never calls <c>OnComplete</c>. Setting a callback
 /// replaces the earlier one.</para>
+/// <para>A tween of zero length (duration 0, or a sequence of callbacks only) completes at its
+/// first step, whatever its loops; it is how a value is set "at once" through the tween system.</para>
 /// </summary>
 public abstract class Tween : IScheduled
 {

@@ -120,9 +120,10 @@ public sealed class TextLayout
             }
         }
 
-        // After the last shown character: at the end of the last shown line.
+        // After the last shown character: at the end of the last shown line, or at the start of
+        // an empty last line (a string that ends with a line feed).
         TextLine last = _lines[^1];
-        if (_glyphs.Count == 0)
+        if (_glyphs.Count == 0 || (last.Start == last.End && last.Start == index))
         {
             return (last.X, last);
         }

@@ -23,7 +23,7 @@ internal sealed class BoardFixture
         Host.Settion = chapter;
         Log = new MemoryLogSink();
         var game = new BoardSnapshot(BoardPicture.Parse(picture), tokens ?? [1, 1, 1, 1, 1], catId, expVal, eggIdx, score, revives, 0, 0);
-        Host.Pending = new SavedBoard(game, 0, 0, 0, 0, 0);
+        Host.Pending = new SavedBoard(game, 0, 0, false, 0, 0);
         Fight = new GFight(Host, Host, Host, new BoardDice(random ?? new ScriptedRandom()), new Logger("board", [Log]));
         StartEvents = [.. Fight.startPlay()];
     }

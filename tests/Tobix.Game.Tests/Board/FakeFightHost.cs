@@ -137,6 +137,14 @@ internal sealed class FakeFightHost : IFightProfile, IFightCats, IFightGameState
         GameHistory = 1;
     }
 
+    public bool PlayGreenHand { get; set; }
+
+    public bool PlayGreenThreen { get; set; }
+
+    public void BoardSettled(GFight fight)
+    {
+    }
+
     public bool GameBoolData() => Pending is null || Restored;
 
     public SavedBoard? TakeSavedGame() => Restored ? null : Pending;

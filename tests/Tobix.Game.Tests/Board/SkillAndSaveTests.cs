@@ -86,7 +86,7 @@ public class SkillAndSaveTests
         Assert.Equal((13, 7, 0, 99, 2, 0, 27f), (stored.CatId, stored.ExpVal, stored.EggIdx, stored.Score, stored.Revives, stored.FishCount, stored.FishSeconds));
         Assert.Equal(1, f.Host.GameHistory);
 
-        var host = new FakeFightHost { Settion = 5, Pending = new SavedBoard(stored, 0, 0, 0, 0, 0) };
+        var host = new FakeFightHost { Settion = 5, Pending = new SavedBoard(stored, 0, 0, false, 0, 0) };
         var resumed = new GFight(host, host, host, new BoardDice(new SeededRandom(5)));
         resumed.startPlay();
         Assert.Equal(before, BoardPicture.Draw(resumed));
@@ -105,7 +105,7 @@ public class SkillAndSaveTests
     {
         var host = new FakeFightHost();
         var game = new BoardSnapshot(BoardPicture.Parse(Pictures.With()), [1], 1, 0, 0, 0, 2, 4, 19);
-        host.Pending = new SavedBoard(game, 2, GameFishNum: 3, ScoreMax: 0, WaterBottleNum: 1, SortordNum: 1);
+        host.Pending = new SavedBoard(game, 2, GameFishNum: 3, BestScoreRose: false, WaterBottleNum: 1, SortordNum: 1);
         var f = new GFight(host, host, host, new BoardDice(new SeededRandom(1)));
 
         f.startPlay();

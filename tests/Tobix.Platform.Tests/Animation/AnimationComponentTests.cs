@@ -63,6 +63,24 @@ public class AnimationComponentTests
     }
 
     [Fact]
+    public void AnEffectWithItsOwnSortingOrderDrawsAboveTheFormAfterIt()
+    {
+        var ui = new UiFixture();
+        ui.Canvas.SortingOrder = 10;
+        Node node = ui.Add("Stars", Vector2.Zero, new Vector2(10f, 10f));
+        var emitter = new ParticleEmitter { Settings = new ParticleSettings { RateOverTime = 0f, Bursts = [new ParticleBurst(0f, 1)] } };
+        node.AddComponent(emitter);
+        ui.Add<Image>("PanelAbove", Vector2.Zero, new Vector2(50f, 50f));
+        Assert.Equal(10, emitter.SortingOrder);
+
+        emitter.SortingOrder = 15;
+        ui.Frame(2);
+
+        Assert.Equal(15, emitter.SortingOrder);
+        Assert.Equal([10, 15], ui.LastDrawList!.Batches.Select(b => b.SortingOrder));
+    }
+
+    [Fact]
     public void ALegacyAnimationPlaysAClipByNameOnceAndReportsTheEnd()
     {
         var ui = new UiFixture();

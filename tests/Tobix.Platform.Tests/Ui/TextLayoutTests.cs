@@ -166,6 +166,10 @@ public class TextLayoutTests
         (float x, TextLine line) = layout.CaretPosition(5)!.Value;
         Assert.Equal(20f, x);
         Assert.Equal(80f, line.Top);
+
+        layout.Layout("ab\n", Settings(), new Rect(0f, 0f, 100f, 100f));
+        (x, line) = layout.CaretPosition(3)!.Value;
+        Assert.Equal((0f, 80f), (x, line.Top));
     }
 
     [Fact]
