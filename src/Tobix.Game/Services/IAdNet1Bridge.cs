@@ -12,4 +12,6 @@ public interface IAdNet1Bridge
     void ShowInterstitialAd();
 
     bool hasVideoAd();
+
+    bool hasInitalAd();
 }

@@ -25,14 +25,21 @@ public static class ServiceNodes
     }
 
     /// <summary>Adds a child "SDKs" under <paramref name="parent"/> holding the ad facade, the
-    /// attribution, analytics and social bridges (no ad-network bridge yet).</summary>
-    public static Node Install(Node parent)
+    /// attribution, analytics and social bridges and, unless told otherwise, the two ad-network
+    /// bridges (set <see cref="AdNetworks.Units"/> first: the bridges read their ids when created).</summary>
+    public static Node Install(Node parent, bool withAdNetworks = true)
     {
         Node node = parent.CreateChild(NodeName);
         node.AddComponent<SDKs>();
         node.AddComponent<AttribSDK>();
         node.AddComponent<StatsSDK>();
         node.AddComponent<SocialSDK>();
+        if (withAdNetworks)
+        {
+            node.AddComponent<AdNet2SDK>();
+            node.AddComponent<AdNet1SDK>();
+        }
+
         return node;
     }
 }

@@ -32,6 +32,19 @@ public static partial class UIExtension
         }
     }
 
+    /// <summary>
+    /// Waits 0.02 s and the end of that frame, captures the screen (for the blur behind a
+    /// form, when a capture is given), then runs <paramref name="action"/>. Run it as a routine
+    /// of the component that asks.
+    /// </summary>
+    public static IEnumerator _DelayOpenUIForm(Action action, Action? captureScreen = null)
+    {
+        yield return new WaitForSeconds(0.02f);
+        yield return WaitForEndOfFrame.Instance;
+        captureScreen?.Invoke();
+        action();
+    }
+
     /// <summary>The same fade for a value (a slider's), read and written through delegates.</summary>
     public static IEnumerator SmoothValue(Component owner, Func<float> get, Action<float> set, float value, float duration)
     {

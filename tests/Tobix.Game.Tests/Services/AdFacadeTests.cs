@@ -166,7 +166,7 @@ public class AdFacadeTests
         using var f = new ServiceFixture(withServices: false);
         f.Services.AdNet2 = second;
         f.Services.AdNet1 = first;
-        ServiceNodes.Install(f.Host.RootNode);
+        ServiceNodes.Install(f.Host.RootNode, withAdNetworks: false);
         f.Frames(10);
         Assert.Empty(second.Calls);
         f.Frames(2);
@@ -229,5 +229,7 @@ public class AdFacadeTests
         public void ShowInterstitialAd() => Calls.Add(nameof(ShowInterstitialAd));
 
         public bool hasVideoAd() => false;
+
+        public bool hasInitalAd() => false;
     }
 }

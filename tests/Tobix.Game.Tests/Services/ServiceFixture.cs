@@ -32,7 +32,7 @@ internal sealed class ServiceFixture : IDisposable
         Game.Init(ShippedTables.Load());
         if (withServices)
         {
-            ServiceNode = ServiceNodes.Install(Host.RootNode);
+            ServiceNode = ServiceNodes.Install(Host.RootNode, withAdNetworks: false);
         }
 
         Host.Tick(0.02f);

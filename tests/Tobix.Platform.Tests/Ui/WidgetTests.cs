@@ -88,6 +88,22 @@ public class WidgetTests
     }
 
     [Fact]
+    public void CharacterIOfATextIsQuadIOfItsMeshLineFeedsIncluded()
+    {
+        var ui = new UiFixture();
+        Text text = ui.AddText("Label", "ab\ncd\nef", new Vector2(200f, 100f));
+        List<UiVertex> v = text.GetMesh().Vertices;
+
+        Assert.Equal(8 * 6, v.Count);
+        // 'c' (index 3) starts the second line: 20 lower than 'a', at the left edge.
+        Assert.Equal(v[0].Position.X, v[3 * 6].Position.X);
+        Assert.Equal(v[0].Position.Y - 20f, v[3 * 6].Position.Y);
+        // The line feed (index 2) is a quad of no area where the first line ends.
+        Assert.Equal(v[2 * 6].Position, v[(2 * 6) + 2].Position);
+        Assert.Equal(v[1 * 6].Position.X + 10f, v[2 * 6].Position.X);
+    }
+
+    [Fact]
     public void ATextWithoutAFontDrawsNothing()
     {
         var ui = new UiFixture();
