@@ -234,6 +234,7 @@ public sealed class GameHost : IScriptTarget, IDisposable
 
     public void Dispose()
     {
+        Framework.Shutdown();
         for (int i = _owned.Count - 1; i >= 0; i--)
         {
             _owned[i].Dispose();

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Tobix.Game.Shell;
+using Tobix.Game.Shell.Procedures;
 using Tobix.Game.Shell.Scripting;
 using Tobix.Platform.Framework.Localization;
 using Tobix.Platform.Logging;
@@ -128,5 +129,63 @@ public class HostRunTests : IDisposable
 
         Assert.Equal(Language.ChineseSimplified, host.Entry.Localization.Language);
         Assert.Equal("zh-cn", host.Entry.Resource.CurrentVariant);
+    }
+}
+
+public class PreloadFailureTests : IDisposable
+{
+    private readonly string _assets = Path.Combine(Path.GetTempPath(), "tobix-assets-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_assets))
+        {
+            Directory.Delete(_assets, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AMissingTableFileKeepsTheChainInThePreloadAndIsOnlyLogged()
+    {
+        string repoAssets = AssetRootLocator.Find()!;
+        CopyFolder(Path.Combine(repoAssets, "config"), Path.Combine(_assets, "config"));
+        CopyFolder(Path.Combine(repoAssets, "tables", "bin"), Path.Combine(_assets, "tables", "bin"));
+        File.Delete(Path.Combine(_assets, "tables", "bin", "TableShop.bytes"));
+        var log = new MemoryLogSink();
+        using var host = new GameHost(new HostOptions
+        {
+            AssetRoot = _assets,
+            Clock = new ManualClock(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero)),
+            SystemLanguage = Language.English,
+            LogSinks = [log],
+        });
+
+        host.Advance(2);
+
+        var preload = Assert.IsType<ProcedurePreload>(host.CurrentProcedure);
+        Assert.False(preload.LoadedFlags["DataTable.TableShop"]);
+        Assert.True(preload.LoadedFlags["DataTable.TableScene"]);
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error
+            && e.Message.StartsWith("Can not load data table 'TableShop' from 'Assets/Game/Res/DataTables/TableShop.bytes' with error message '", StringComparison.Ordinal));
+        Assert.True(host.Data.GameDataInfo.LoadingBool);
+    }
+
+    [Fact]
+    public void TheGroupCanvasesSortAt5000TimesTheirDepth()
+    {
+        using var host = new GameHost(new HostOptions { RunStartupChain = false });
+        host.Tick(ScriptRunner.FrameSeconds);
+
+        int[] orders = [.. GameHost.UIGroups.Select(g => host.Entry.UI.GetUIGroup(g)!.Node.GetComponent<Tobix.Platform.Scene.Canvas>()!.SortingOrder)];
+        Assert.Equal([0, 5000, 10000], orders);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
     }
 }
