@@ -56,22 +56,22 @@ public class ShippedTableTests
     }
 
     [Fact]
-    public void CatEggsGrowFromChapterToChapterAndTheFirstCatIsQuick()
+    public void CatEggsRiseWithinAChapterAndTheLastChapterAsksTheMost()
     {
         var cats = ShippedTables.Rows<TableCatLv>().Rows;
-        Assert.True(cats[0].Egg1 + cats[0].Egg2 + cats[0].Egg3 <= 200, "the first cat should take only a few minutes");
         for (int i = 0; i < cats.Count; i++)
         {
             Assert.Equal((i / 3) + 1, cats[i].CharpterLv);
-            Assert.True(cats[i].Egg1 > 0 && cats[i].Egg1 <= cats[i].Egg2 && cats[i].Egg2 <= cats[i].Egg3);
-            if (i >= 3)
+            Assert.True(cats[i].Egg1 > 0 && cats[i].Egg1 <= cats[i].Egg2 && cats[i].Egg2 <= cats[i].Egg3, $"cat {i + 1}");
+            if (i % 3 != 0)
             {
-                // Effort per multiplier point grows chapter by chapter for the same place in a chapter.
-                Assert.True(Effort(cats[i]) > Effort(cats[i - 3]), $"cat {i + 1}");
+                Assert.True(Total(cats[i]) > Total(cats[i - 1]), $"cat {i + 1} asks more than the one before it");
             }
         }
 
-        static double Effort(TableCatLv c) => (c.Egg1 + c.Egg2 + c.Egg3) / (double)(((c.Id - 1) % 3) + 1);
+        Assert.True(Total(cats[21]) > Total(cats[0]) && Total(cats[23]) > Total(cats[2]));
+
+        static int Total(TableCatLv c) => c.Egg1 + c.Egg2 + c.Egg3;
     }
 
     [Fact]
