@@ -59,6 +59,7 @@ internal static class WindowGame
             Screenshot = renderer.Screenshot,
         });
 
+        PreloadProbe.Attach(host, startup, log);
         ReportWindowSize(host, window);
         if (scriptPath is not null)
         {

@@ -409,50 +409,103 @@ def cloud(cx, cy, s, op=0.9):
     return "\n".join(out)
 
 
+def cat_house(cx, base, w=250, floors=3):
+    """The cat apartment: a warm little tower with cat ears on its roof and cats at the windows."""
+    floor_h = 74
+    top = base - floors * floor_h - 20
+    x0 = cx - w / 2
+    out = [shadow(cx, base + 6, w * 0.62, 12)]
+    # roof with two cat ears
+    roof = ("M%g %g Q%g %g %g %g L%g %g Q%g %g %g %g Z"
+            % (x0 - 18, top + 8, cx, top - 78, x0 + w + 18, top + 8, x0 + w + 18, top + 24, cx, top + 30, x0 - 18, top + 24))
+    for sgn in (-1, 1):
+        ex = cx + sgn * 62
+        out.append('<path d="M%g %g L%g %g L%g %g Z" fill="#ff8fa3" stroke="%s" stroke-width="%g" stroke-linejoin="round"/>'
+                   % (ex - 28, top - 2, ex + sgn * 8, top - 80, ex + 28, top - 2, OUT, SW))
+        out.append('<path d="M%g %g L%g %g L%g %g Z" fill="#ffc6d4"/>' % (ex - 15, top - 22, ex + sgn * 6, top - 64, ex + 15, top - 22))
+    out.append('<rect x="%g" y="%g" width="%g" height="%g" rx="18" fill="#ffe2b8" stroke="%s" stroke-width="%g"/>'
+               % (x0, top + 10, w, base - top - 10, OUT, SW))
+    # lighter left face for roundness, a band between floors
+    out.append('<rect x="%g" y="%g" width="%g" height="%g" rx="14" fill="#fff1d9"/>' % (x0 + 8, top + 26, 26, base - top - 50))
+    for f in range(1, floors):
+        y = base - f * floor_h
+        out.append('<rect x="%g" y="%g" width="%g" height="8" rx="4" fill="#f3c690"/>' % (x0 + 6, y - 4, w - 12))
+    out.append('<path d="%s" fill="#ff8fa3" stroke="%s" stroke-width="%g" stroke-linejoin="round"/>' % (roof, OUT, SW))
+    out.append('<path d="M%g %g Q%g %g %g %g" stroke="#ffffff" stroke-width="6" stroke-linecap="round" fill="none" stroke-opacity="0.6"/>'
+               % (x0 + 10, top + 2, cx - 40, top - 42, cx - 10, top - 50))
+    # windows: some lit with a cat looking out
+    faces = {(0, 0): "#ffb36b", (1, 1): "#c9c2b8", (2, 0): "#f6e7d2", (2, 1): "#ffb36b"}
+    for f in range(floors):
+        y = base - (f + 1) * floor_h + 14
+        for col in range(2):
+            wx = cx - 58 + col * 116
+            if f == 0 and col == 1:
+                continue
+            out.append('<rect x="%g" y="%g" width="56" height="48" rx="12" fill="#cfe9ff" stroke="%s" stroke-width="%g"/>' % (wx - 28, y, OUT, SW))
+            fur = faces.get((f, col))
+            if fur:
+                out.append('<g><clipPath id="w%d%d"><rect x="%g" y="%g" width="53" height="45" rx="11"/></clipPath>'
+                           '<g clip-path="url(#w%d%d)">%s</g></g>'
+                           % (f, col, wx - 26.5, y + 1.5, f, col, cat_face_parts(wx, y + 40, 0.36, fur=fur, stripe=mix(fur, OUT, 0.25))))
+            out.append('<rect x="%g" y="%g" width="56" height="48" rx="12" fill="none" stroke="%s" stroke-width="%g"/>' % (wx - 28, y, OUT, SW))
+            out.append('<path d="M%g %g l10 -10" stroke="#ffffff" stroke-width="4" stroke-linecap="round" stroke-opacity="0.8"/>' % (wx - 18, y + 20))
+            out.append('<rect x="%g" y="%g" width="64" height="8" rx="4" fill="#ff9fb2" stroke="%s" stroke-width="2"/>' % (wx - 32, y + 46, OUT))
+    # the door, with a paw on it
+    dx = cx + 58
+    out.append('<path d="M%g %g L%g %g Q%g %g %g %g L%g %g Z" fill="#b9794f" stroke="%s" stroke-width="%g" stroke-linejoin="round"/>'
+               % (dx - 26, base, dx - 26, base - 40, dx, base - 66, dx + 26, base - 40, dx + 26, base, OUT, SW))
+    out.append(paw(dx, base - 34, 0.22, "#ffd9a8"))
+    return "\n".join(out)
+
+
 def loading_bg(w=640, h=1136):
-    defs = (vgrad("sky", [(0, "#ffd9a8", 1), (0.35, "#ffe9c7", 1), (0.7, "#fff4e0", 1), (1, "#fff4e0", 1)])
+    defs = (vgrad("sky", [(0, "#ffd9a8", 1), (0.35, "#ffe9c7", 1), (0.62, "#fff4e0", 1), (1, "#fff4e0", 1)])
             + rgrad("glow", [(0, "#ffffff", 0.9), (0.6, "#fff8ea", 0.4), (1, "#fff4e0", 0)], 0.5, 0.5, 0.5)
-            + vgrad("hill1", [(0, "#c9efcf", 1), (1, "#a6dfb4", 1)])
+            + vgrad("hill1", [(0, "#d9f5dc", 1), (1, "#bfe9c6", 1)])
             + vgrad("hill2", [(0, "#a8e08f", 1), (1, "#82c96c", 1)]))
     body = ['<rect x="0" y="0" width="%g" height="%g" fill="url(#sky)"/>' % (w, h),
-            '<circle cx="320" cy="330" r="330" fill="url(#glow)"/>']
+            '<circle cx="320" cy="350" r="330" fill="url(#glow)"/>']
     # scattered paw prints, turned a little each, in a loose diagonal grid
     k = 0
     for row in range(0, 13):
         for col in range(0, 5):
             x = 40 + col * 140 + (70 if row % 2 else 0)
             y = 40 + row * 92
-            if 190 < y < 470 and 60 < x < 580:
-                continue      # keep the logo area clean
-            if y > 860:
+            if 170 < y < 520 and 40 < x < 600:
+                continue      # keep the logo clear
+            if 480 < y < 820 and 170 < x < 470:
+                continue      # and the house
+            if y > 780:
                 continue
             rot = ((k * 37) % 50) - 25
             k += 1
             body.append('<g transform="rotate(%g %g %g)" opacity="0.55">%s</g>' % (rot, x, y, paw(x, y, 0.42, "#f6cf99")))
-    body += [cloud(110, 140, 1.1), cloud(520, 90, 0.9), cloud(560, 560, 0.8, 0.75), cloud(80, 640, 0.7, 0.7)]
-    # small hearts and sparkles in the air
-    for x, y, s in ((470, 200, 10), (160, 520, 8), (560, 720, 9), (60, 300, 7), (380, 620, 6)):
+    body += [cloud(110, 130, 1.1), cloud(525, 95, 0.9), cloud(570, 600, 0.8, 0.8), cloud(70, 660, 0.75, 0.75)]
+    for x, y, s in ((470, 190, 10), (150, 560, 8), (520, 730, 9), (60, 320, 7), (110, 760, 6)):
         body.append(sparkle(x, y, s, "#ffffff", 0.95))
-    # rolling hills with a cat peeking over the front one
-    body += [
-        '<path d="M-20 900 C80 820 220 840 330 880 C440 830 560 820 660 860 L660 1160 L-20 1160 Z" fill="url(#hill1)" stroke="%s" stroke-width="%g"/>' % (OUT, SW),
-        '<g transform="translate(320 832)">%s</g>' % cat_face_parts(0, 0, 1.35),
-        # paws resting on the hill edge
-        '<ellipse cx="262" cy="908" rx="22" ry="14" fill="#ffb36b" stroke="%s" stroke-width="%g"/>' % (OUT, SW),
-        '<ellipse cx="378" cy="908" rx="22" ry="14" fill="#ffb36b" stroke="%s" stroke-width="%g"/>' % (OUT, SW),
-        '<path d="M254 904 l0 8 M262 903 l0 9 M270 904 l0 8 M370 904 l0 8 M378 903 l0 9 M386 904 l0 8" stroke="%s" stroke-width="2" stroke-linecap="round" stroke-opacity="0.6"/>' % OUT,
-        '<path d="M-20 930 C120 890 220 900 320 916 C440 930 540 900 660 920 L660 1160 L-20 1160 Z" fill="url(#hill2)" stroke="%s" stroke-width="%g"/>' % (OUT, SW),
-    ]
-    # flowers on the front hill
-    for x, y, c in ((60, 960, "#ff9fb2"), (140, 1010, "#ffffff"), (520, 955, "#ffd25e"), (590, 1020, "#ff9fb2"),
-                    (440, 1090, "#ffffff"), (90, 1100, "#ffd25e")):
+    # the back hill carries the house; the loading text and bar sit on its light slope
+    body.append('<path d="M-20 820 C90 780 220 790 320 800 C430 790 540 772 660 800 L660 1160 L-20 1160 Z" '
+                'fill="url(#hill1)" stroke="%s" stroke-width="%g"/>' % (OUT, SW))
+    body.append(cat_house(320, 812))
+    for x, y in ((120, 812), (520, 806)):
+        body.append('<ellipse cx="%g" cy="%g" rx="30" ry="22" fill="#8fd07a" stroke="%s" stroke-width="%g"/>' % (x, y - 14, OUT, SW))
+        body.append('<ellipse cx="%g" cy="%g" rx="10" ry="6" fill="#ffffff" fill-opacity="0.5"/>' % (x - 10, y - 24))
+    # the front hill, with two cats peeking over it
+    body.append('<g transform="translate(38 1004)">%s</g>' % cat_face_parts(0, 0, 0.72, fur="#c9c2b8", stripe="#9a9187"))
+    body.append('<g transform="translate(602 998)">%s</g>' % cat_face_parts(0, 0, 0.72))
+    body.append('<path d="M-20 1030 C120 1000 230 1012 320 1022 C440 1034 540 1000 660 1012 L660 1160 L-20 1160 Z" '
+                'fill="url(#hill2)" stroke="%s" stroke-width="%g"/>' % (OUT, SW))
+    for x in (20, 58, 582, 622):
+        body.append('<ellipse cx="%g" cy="%g" rx="14" ry="9" fill="%s" stroke="%s" stroke-width="%g"/>'
+                    % (x, 1030 if x < 300 else 1014, "#c9c2b8" if x < 300 else "#ffb36b", OUT, SW))
+    for x, y, c in ((260, 1060, "#ff9fb2"), (330, 1100, "#ffffff"), (400, 1066, "#ffd25e"), (40, 1110, "#ffffff"),
+                    (600, 1100, "#ff9fb2")):
         for a in range(5):
             ang = a * 72 * math.pi / 180
             body.append('<circle cx="%g" cy="%g" r="6" fill="%s" stroke="%s" stroke-width="1.5"/>'
                         % (x + 7 * math.cos(ang), y + 7 * math.sin(ang), c, OUT))
         body.append('<circle cx="%g" cy="%g" r="4.5" fill="#ffb33d" stroke="%s" stroke-width="1.5"/>' % (x, y, OUT))
-    # grass tufts
-    for x, y in ((200, 960), (470, 1000), (300, 1080), (560, 1090), (40, 1040)):
+    for x, y in ((200, 1075), (460, 1090), (300, 1125), (560, 1125)):
         body.append('<path d="M%g %g q-2 -12 -8 -16 M%g %g q0 -14 2 -20 M%g %g q3 -10 9 -14" stroke="#5f9e4a" stroke-width="3" stroke-linecap="round" fill="none"/>'
                     % (x - 4, y, x, y, x + 4, y))
     return svg(w, h, "\n".join(body), defs)
