@@ -99,8 +99,8 @@ public sealed partial class CatAparData
         }
 
         CatLeveInfo();
-        CanUnlockCat = Store.GetInt(StrindCatData.CanUnlockCat, 1);
-        AleadyChenckCat = Store.GetInt(StrindCatData.AleadyChenckCat);
+        CanUnlockCat = InRange(StrindCatData.CanUnlockCat, Store.GetInt(StrindCatData.CanUnlockCat, 1), 0, CatCount, 1);
+        AleadyChenckCat = InRange(StrindCatData.AleadyChenckCat, Store.GetInt(StrindCatData.AleadyChenckCat), 0, MaxFloors, 0);
         _illHouse.Clear();
         _catIllName.Clear();
         if (!StoredList.TryParsePairs(HoustCatName, (1, CatCount), (1, MaxFloors), out List<(int A, int B)> pairs))
@@ -268,6 +268,19 @@ public sealed partial class CatAparData
                 }
             }
         }
+    }
+
+    /// <summary>A stored count outside what the apartment can hold (an edited store) is logged and replaced.</summary>
+    private int InRange(string key, int value, int min, int max, int fallback)
+    {
+        if (value >= min && value <= max)
+        {
+            return value;
+        }
+
+        _root.Log.Warning($"Stored '{key}' {value} is out of range; using {fallback}.");
+        Store.SetInt(key, fallback);
+        return fallback;
     }
 
     private void AddZone(int zone, int n)

@@ -82,9 +82,9 @@ public sealed class User : SingletonBase<User>
         gold = Store.GetInt(UserKeys.gold);
         fish = Store.GetInt(UserKeys.fish);
         int chapter = Store.GetInt(UserKeys.charpterNum);
-        Game.Settion = chapter == 0 ? 1 : chapter;
+        Game.Settion = chapter == 0 ? 1 : InRange(UserKeys.charpterNum, chapter, 1, GameDataInfo.ChapterCount, 1);
         int max = Store.GetInt(UserKeys.maxCatId);
-        maxCatId = max == 0 ? 1 : max;
+        maxCatId = max == 0 ? 1 : InRange(UserKeys.maxCatId, max, 1, CatAparData.CatCount, 1);
         pWater = Store.GetInt(UserKeys.pWater);
         pMerge = Store.GetInt(UserKeys.pMerge);
         LoadSkills();
@@ -306,6 +306,19 @@ public sealed class User : SingletonBase<User>
     /// <summary>"charpterNum" followed by the chapter: cats saved so far in that chapter.</summary>
     public static string ChapterCatsKey(int chapter) =>
         UserKeys.charpterNum + chapter.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A stored value outside what the game can hold (an edited store) is logged and replaced.</summary>
+    private int InRange(string key, int value, int min, int max, int fallback)
+    {
+        if (value >= min && value <= max)
+        {
+            return value;
+        }
+
+        Data.Log.Warning($"Stored '{key}' {value} is out of range; using {fallback}.");
+        Store.SetInt(key, fallback);
+        return fallback;
+    }
 
     private void AddSkill(int index, int amount, bool refreshInventory)
     {

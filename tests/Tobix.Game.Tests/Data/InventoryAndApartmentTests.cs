@@ -198,3 +198,24 @@ public class PropNameTests
         }
     }
 }
+
+public class OutOfRangeStoreTests
+{
+    [Theory]
+    [InlineData("charpterNum", 12, 1)]
+    [InlineData("charpterNum", -3, 1)]
+    [InlineData("maxCatId", 99, 1)]
+    [InlineData("AleadyChenckCat", -1, 0)]
+    [InlineData("AleadyChenckCat", 40, 0)]
+    [InlineData("CanUnlockCat", -2, 1)]
+    [InlineData("HouseNum", 30, 0)]
+    [InlineData("Pumpkin", 9, 0)]
+    public void AnEditedValueOutOfRangeIsReplacedByItsDefaultAndLogged(string key, int stored, int expected)
+    {
+        var f = new DataFixture().Started();
+        f.Store.SetInt(key, stored);
+        var g = f.Restart().Started();
+        Assert.Equal(expected, g.Store.GetInt(key));
+        Assert.Contains(g.Log.Messages, m => m.Contains($"'{key}'"));
+    }
+}
