@@ -74,6 +74,13 @@ internal sealed class AdFixture : IDisposable
     /// <summary>Past the facade's preload (1 s) and the networks' load latency.</summary>
     public void Preload() => Seconds(2);
 
+    /// <summary>Lets the facade start and takes back its preload, so a test drives every load itself.</summary>
+    public void NoPreload()
+    {
+        Frames(1);
+        Facade.CancelInvoke(nameof(SDKs.preloadAds));
+    }
+
     public int Count(string logLine) => Log.Messages.Count(m => m == logLine);
 
     public void Dispose() => Inner.Dispose();
