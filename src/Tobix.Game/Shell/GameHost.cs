@@ -61,6 +61,7 @@ public sealed class GameHost : IScriptTarget, IDisposable
             Engine = Engine,
             Style = new UiStyle(_options.Font ?? new FixedMetricsFont(), _options.Sprites),
         };
+        Root.Network.Forced = _options.Network;
 
         RootNode = Engine.Scene.CreateRoot(RootNodeName);
         RootNode.StretchToParent();
