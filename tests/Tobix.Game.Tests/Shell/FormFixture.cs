@@ -42,7 +42,7 @@ internal sealed class FormFixture : IDisposable
                 .Add("ProbeC", () => new ProbeForm(Calls))
                 .Add("ProbeMulti", () => new ProbeForm(Calls, nestedCanvas: 9), sortingOrder: 7)
                 .Add("ProbePausing", () => new ProbeForm(Calls))
-                .Add("ProbePanel", () => new ProbeForm(Calls)),
+                .Add("ProbePanel", () => new ProbeForm(Calls, blocker: true)),
             RunStartupChain = false,
         });
     }
@@ -93,8 +93,10 @@ internal sealed class FormFixture : IDisposable
 }
 
 /// <summary>A form that records its hooks as "Asset.Hook".</summary>
-internal sealed class ProbeForm(List<string> calls, int? nestedCanvas = null) : GuiForm
+internal sealed class ProbeForm(List<string> calls, int? nestedCanvas = null, bool blocker = false) : GuiForm
 {
+    public int Clicks { get; private set; }
+
     public int Inits { get; private set; }
 
     public float AlphaAtOpen { get; private set; } = -1f;
@@ -103,6 +105,12 @@ internal sealed class ProbeForm(List<string> calls, int? nestedCanvas = null) : 
 
     protected override void Build(UiNode root)
     {
+        if (blocker)
+        {
+            root.Child("Dim").Blocker(0.5f);
+        }
+
+        root.Child("Go").Anchors(0.5f, 0.5f).Size(200, 100).Image("btn_orange").Button(() => Clicks++);
         if (nestedCanvas is { } order)
         {
             root.Child("Nested").Stretch().Canvas(order).With(out Tobix.Platform.Scene.Canvas nested);

@@ -215,4 +215,20 @@ public class GuiFormTests : IDisposable
         Assert.Equal(1, _f.Entry.UI.GetUIGroup("Form")!.UIFormCount);
         Assert.Equal(3, _f.Calls.Count(c => c.EndsWith(".Close")));
     }
+
+    [Fact]
+    public void AButtonOnAFormIsClickedThroughHitTestingUntilADialogAboveBlocksIt()
+    {
+        ProbeForm page = _f.Open(FormFixture.PageA);
+        _f.Host.Click("ProbeA/Go");
+        Assert.Equal(1, page.Clicks);
+
+        _f.Open(FormFixture.FormPanel);
+        var refused = Assert.Throws<Tobix.Game.Shell.Scripting.ScriptException>(() => _f.Host.Click("ProbeA/Go"));
+        Assert.Contains("covered by \"UI Form Instances/Form/ProbePanel/", refused.Message);
+        Assert.Equal(1, page.Clicks);
+
+        _f.Host.Click("ProbePanel/Go");
+        Assert.Equal(1, ((ProbeForm)_f.Entry.GetUIForm(FormFixture.FormPanel)!).Clicks);
+    }
 }
