@@ -293,7 +293,8 @@ public sealed partial class GameDataInfo
     /// Stores the game in progress (the board's save, before every move). A board that does not
     /// hold all 36 cells is not written, so a pending save always restores a whole board.
     /// </summary>
-    /// <param name="CellDa">The board's cell lists; null entries are empty slots.</param>
+    /// <param name="CellDa">The board's cell lists; null entries and records of value 0 (cell
+    /// values run from 1) are empty places.</param>
     /// <param name="cou">The move-token values.</param>
     /// <param name="inco">The operator of each move-token node, in queue order.</param>
     public void SetPlayGame(
@@ -314,7 +315,7 @@ public sealed partial class GameDataInfo
         {
             foreach (CellGameData? cell in list)
             {
-                if (cell is not null)
+                if (cell is { v: >= 1 })
                 {
                     PlayingDataFormat.AppendCell(sb, cell);
                     cells++;

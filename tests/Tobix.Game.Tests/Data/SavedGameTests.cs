@@ -70,6 +70,9 @@ public class SavedGameTests
         f.Store.SetInt("GameFishNum", 9);
 
         Save(f, Board(3, skipCell: 10), [2, 2]);
+        var emptyPlace = Board(3);
+        emptyPlace[2][4] = new CellGameData(0, 0, 0, 0, 0, 0, 0);
+        Save(f, emptyPlace, [2, 2]);
 
         Assert.Equal(before, f.Store.GetString("PlayingData"));
         Assert.Equal(9, f.Store.GetInt("GameFishNum"));
