@@ -1,4 +1,5 @@
 using Tobix.Desktop.CommandLine;
+using Tobix.Game.Services;
 using Tobix.Game.Shell;
 using Tobix.Game.Shell.Scripting;
 using Tobix.Platform.Logging;
@@ -37,6 +38,7 @@ internal static class Program
             Seed = options.Seed is { } seed ? unchecked((ulong)(long)seed) : (ulong)new SystemClock().UtcNow.Ticks,
             LogSinks = [console],
             Network = options.Network,
+            Services = ServiceOptions.FromEnvironment(Environment.GetEnvironmentVariable),
         };
 
         return options.Headless

@@ -10,7 +10,8 @@ public static class ServiceNodes
 
     /// <summary>
     /// What the host does once: the keys, the event file in the data folder (memory when none),
-    /// then the components under <paramref name="parent"/>.
+    /// the ad networks' ids, then the service components that <see cref="ServiceOptions.Components"/>
+    /// names under <paramref name="parent"/>.
     /// </summary>
     public static Node Install(Node parent, GameRoot root, ServiceOptions options, string? dataDirectory)
     {
@@ -21,20 +22,41 @@ public static class ServiceNodes
             services.UseEventFile(dataDirectory);
         }
 
-        return Install(parent);
+        if (options.AdUnits is { } units)
+        {
+            AdNetworks.GetInstance(root).Units = units;
+        }
+
+        return Install(parent, options.Components);
     }
 
-    /// <summary>Adds a child "SDKs" under <paramref name="parent"/> holding the ad facade, the
-    /// attribution, analytics and social bridges and, unless told otherwise, the two ad-network
-    /// bridges (set <see cref="AdNetworks.Units"/> first: the bridges read their ids when created).</summary>
-    public static Node Install(Node parent, bool withAdNetworks = true)
+    /// <summary>Adds a child "SDKs" under <paramref name="parent"/> holding the chosen service
+    /// components (facade, attribution, analytics, social, the ad-network bridges; set
+    /// <see cref="AdNetworks.Units"/> first: the bridges read their ids when created).</summary>
+    public static Node Install(Node parent, ServiceComponents components)
     {
         Node node = parent.CreateChild(NodeName);
-        node.AddComponent<SDKs>();
-        node.AddComponent<AttribSDK>();
-        node.AddComponent<StatsSDK>();
-        node.AddComponent<SocialSDK>();
-        if (withAdNetworks)
+        if (components.HasFlag(ServiceComponents.Ads))
+        {
+            node.AddComponent<SDKs>();
+        }
+
+        if (components.HasFlag(ServiceComponents.Attribution))
+        {
+            node.AddComponent<AttribSDK>();
+        }
+
+        if (components.HasFlag(ServiceComponents.Analytics))
+        {
+            node.AddComponent<StatsSDK>();
+        }
+
+        if (components.HasFlag(ServiceComponents.Social))
+        {
+            node.AddComponent<SocialSDK>();
+        }
+
+        if (components.HasFlag(ServiceComponents.AdNetworks))
         {
             node.AddComponent<AdNet2SDK>();
             node.AddComponent<AdNet1SDK>();
