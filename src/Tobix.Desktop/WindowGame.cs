@@ -30,12 +30,36 @@ internal static class WindowGame
         }
 
         // Rasterising the art and the glyphs needs no GPU: both start before the window opens
-        // and run beside it; only the uploads wait for the window.
-        const float density = 1f;
-        Task<AtlasSet> art = Task.Run(() => ArtLoader.LoadFolder(Path.Combine(assets, "art"), density, log));
-        Task<RaylibFont.Prepared> glyphs = Task.Run(() => PrepareFont(assets));
+        // and run beside it; only the uploads wait for the window. They start at density 1,
+        // right for an ordinary screen; a high-density screen is only known once the window is
+        // open, and then they are made again, sharper.
+        float density = 1f;
+        Task<AtlasSet> art = Task.Run(() => ArtLoader.LoadFolder(Path.Combine(assets, "art"), 1f, log));
+        Task<RaylibFont.Prepared> glyphs = Task.Run(() => PrepareFont(assets, 1f));
 
-        using DesktopWindow window = DesktopWindow.Open();
+        DesktopWindow window;
+        try
+        {
+            window = DesktopWindow.Open();
+        }
+        catch (InvalidOperationException e)
+        {
+            log.Error(e.Message);
+            return 1;
+        }
+
+        using DesktopWindow openWindow = window;
+        (int fbWidth, int fbHeight) = window.FramebufferSize;
+        float needed = Letterbox.DensityFor(Letterbox.Fit(fbWidth, fbHeight, Letterbox.Canvas).Scale);
+        if (needed > density)
+        {
+            density = needed;
+            log.Info($"High-density screen: art and glyphs at {density:0.##} pixels per unit.");
+            float d = density;
+            art = Task.Run(() => ArtLoader.LoadFolder(Path.Combine(assets, "art"), d, log));
+            glyphs = Task.Run(() => PrepareFont(assets, d));
+        }
+
         if (scriptPath is not null)
         {
             // A script's frames are fixed steps of game time; drawing them need not wait for the display.
@@ -91,10 +115,10 @@ internal static class WindowGame
         return (w, h);
     }
 
-    private static RaylibFont.Prepared PrepareFont(string assets)
+    private static RaylibFont.Prepared PrepareFont(string assets, float density)
     {
         string folder = Path.Combine(assets, "fonts");
         int[] codePoints = FontCharacters.Parse(File.ReadAllText(Path.Combine(folder, FontFileName + ".chars.txt")));
-        return RaylibFont.Prepare(Path.Combine(folder, FontFileName + ".otf"), codePoints);
+        return RaylibFont.Prepare(Path.Combine(folder, FontFileName + ".otf"), codePoints, density);
     }
 }

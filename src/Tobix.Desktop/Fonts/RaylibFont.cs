@@ -15,8 +15,9 @@ namespace Tobix.Desktop.Fonts;
 /// </summary>
 internal sealed class RaylibFont : IFont
 {
-    /// <summary>Rasterised size: Raylib's "font size" is the pixel height of ascender to descender,
-    /// so the em square is about 50 pixels, above the largest text the game sets.</summary>
+    /// <summary>Rasterised size at a pixel density of 1: Raylib's "font size" is the pixel height
+    /// of ascender to descender, so the em square is about 50 pixels, above the largest text the
+    /// game sets on the 540-pixel-wide default window.</summary>
     public const int AtlasPixelSize = 72;
 
     private const int GlyphPadding = 4;
@@ -42,8 +43,9 @@ internal sealed class RaylibFont : IFont
 
     /// <summary>Rasterises the glyphs into an atlas image: CPU only, so it can run on a worker
     /// thread beside the art while the window opens.</summary>
-    public static unsafe Prepared Prepare(string fontPath, int[] codePoints)
+    public static unsafe Prepared Prepare(string fontPath, int[] codePoints, float density = 1f)
     {
+        int pixelSize = (int)MathF.Round(AtlasPixelSize * Math.Clamp(density, 1f, 3f));
         byte[] file = File.ReadAllBytes(fontPath);
         FontFileMetrics metrics = FontFileMetrics.Read(file);
         float[] advances = Advances(fontPath, codePoints, metrics.UnitsPerEm);
@@ -52,7 +54,7 @@ internal sealed class RaylibFont : IFont
         fixed (byte* data = file)
         fixed (int* cps = codePoints)
         {
-            glyphs = Raylib.LoadFontData(data, file.Length, AtlasPixelSize, cps, codePoints.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(data, file.Length, pixelSize, cps, codePoints.Length, FontType.Default);
         }
 
         if (glyphs is null)
@@ -61,11 +63,11 @@ internal sealed class RaylibFont : IFont
         }
 
         Rectangle* recs = null;
-        Raylib_cs.Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, AtlasPixelSize, GlyphPadding, 0);
+        Raylib_cs.Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, pixelSize, GlyphPadding, 0);
 
         // Raylib scales the ascender-to-descender height to the asked size, and puts each glyph's
         // top at (whole-pixel ascender + offset) below the top of the line.
-        float pixelsPerUnit = AtlasPixelSize / (float)(metrics.HheaAscender - metrics.HheaDescender);
+        float pixelsPerUnit = pixelSize / (float)(metrics.HheaAscender - metrics.HheaDescender);
         int ascenderPixels = (int)(metrics.HheaAscender * pixelsPerUnit);
         float emPixels = metrics.UnitsPerEm * pixelsPerUnit;
         float texW = atlas.Width;
@@ -97,8 +99,8 @@ internal sealed class RaylibFont : IFont
     }
 
     /// <summary>Prepare and upload in one go (window thread).</summary>
-    public static RaylibFont Load(string fontPath, int[] codePoints, TextureTable textures) =>
-        Upload(Prepare(fontPath, codePoints), textures);
+    public static RaylibFont Load(string fontPath, int[] codePoints, TextureTable textures, float density = 1f) =>
+        Upload(Prepare(fontPath, codePoints, density), textures);
 
     public bool TryGetGlyph(int codePoint, int size, out GlyphMetrics glyph)
     {

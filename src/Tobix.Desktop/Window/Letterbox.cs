@@ -45,6 +45,15 @@ internal readonly record struct Letterbox(float X, float Y, float Width, float H
         return Scale <= 0f ? Vector2.Zero : new Vector2(p.X, Height / Scale - p.Y);
     }
 
+    /// <summary>
+    /// How many pixels per canvas unit the art and glyphs are rasterised at for a canvas drawn at
+    /// <paramref name="scale"/>: never below 1 (the default window shows the canvas a little
+    /// smaller than 1:1), in quarter steps so a window a few pixels larger does not redo the
+    /// work, and at most 3.
+    /// </summary>
+    public static float DensityFor(float scale) =>
+        float.IsFinite(scale) ? Math.Clamp(MathF.Ceiling(scale * 4f - 0.01f) / 4f, 1f, 3f) : 1f;
+
     /// <summary>The framebuffer position of a canvas point.</summary>
     public Vector2 ToFramebuffer(Vector2 canvasPoint) => new(X + canvasPoint.X * Scale, Y + canvasPoint.Y * Scale);
 }

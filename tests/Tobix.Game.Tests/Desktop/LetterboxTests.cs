@@ -73,3 +73,20 @@ public sealed class LetterboxTests
         Assert.Throws<ArgumentOutOfRangeException>(() => Letterbox.Fit(540, 960, Vector2.Zero));
     }
 }
+
+public sealed class PixelDensityTests
+{
+    [Theory]
+    [InlineData(0.84375f, 1f)]    // default window: 1 pixel per unit is already sharp
+    [InlineData(1f, 1f)]
+    [InlineData(1.02f, 1.25f)]
+    [InlineData(1.6875f, 1.75f)]  // the default window on a screen at 2x
+    [InlineData(2f, 2f)]
+    [InlineData(7f, 3f)]          // capped
+    [InlineData(0f, 1f)]          // minimised
+    [InlineData(float.NaN, 1f)]
+    public void Density_follows_the_canvas_scale_in_quarter_steps(float scale, float density)
+    {
+        Assert.Equal(density, Tobix.Desktop.Window.Letterbox.DensityFor(scale));
+    }
+}
