@@ -1,4 +1,5 @@
 using Tobix.Desktop.CommandLine;
+using Tobix.Game.Services;
 using Tobix.Game.Shell;
 using Tobix.Game.Shell.Scripting;
 using Tobix.Platform.Logging;
@@ -36,6 +37,7 @@ internal static class Program
             DataDirectory = options.DataDir,
             Seed = options.Seed is { } seed ? unchecked((ulong)(long)seed) : (ulong)new SystemClock().UtcNow.Ticks,
             LogSinks = [console],
+            Services = ServiceOptions.FromEnvironment(Environment.GetEnvironmentVariable),
         };
 
         return options.Headless

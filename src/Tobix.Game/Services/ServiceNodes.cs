@@ -10,7 +10,8 @@ public static class ServiceNodes
 
     /// <summary>
     /// What the host does once: the keys, the event file in the data folder (memory when none),
-    /// then the components under <paramref name="parent"/>.
+    /// then the service components that <see cref="ServiceOptions.Components"/> names (not the
+    /// ad-network bridges, which need their ids first) under <paramref name="parent"/>.
     /// </summary>
     public static Node Install(Node parent, GameRoot root, ServiceOptions options, string? dataDirectory)
     {
@@ -21,7 +22,35 @@ public static class ServiceNodes
             services.UseEventFile(dataDirectory);
         }
 
-        return Install(parent);
+        return Install(parent, options.Components);
+    }
+
+    /// <summary>Adds a child "SDKs" under <paramref name="parent"/> holding the chosen service
+    /// components (facade, attribution, analytics, social), no ad-network bridge.</summary>
+    public static Node Install(Node parent, ServiceComponents components)
+    {
+        Node node = parent.CreateChild(NodeName);
+        if (components.HasFlag(ServiceComponents.Ads))
+        {
+            node.AddComponent<SDKs>();
+        }
+
+        if (components.HasFlag(ServiceComponents.Attribution))
+        {
+            node.AddComponent<AttribSDK>();
+        }
+
+        if (components.HasFlag(ServiceComponents.Analytics))
+        {
+            node.AddComponent<StatsSDK>();
+        }
+
+        if (components.HasFlag(ServiceComponents.Social))
+        {
+            node.AddComponent<SocialSDK>();
+        }
+
+        return node;
     }
 
     /// <summary>Adds a child "SDKs" under <paramref name="parent"/> holding the ad facade, the
@@ -29,11 +58,7 @@ public static class ServiceNodes
     /// bridges (set <see cref="AdNetworks.Units"/> first: the bridges read their ids when created).</summary>
     public static Node Install(Node parent, bool withAdNetworks = true)
     {
-        Node node = parent.CreateChild(NodeName);
-        node.AddComponent<SDKs>();
-        node.AddComponent<AttribSDK>();
-        node.AddComponent<StatsSDK>();
-        node.AddComponent<SocialSDK>();
+        Node node = Install(parent, ServiceComponents.All);
         if (withAdNetworks)
         {
             node.AddComponent<AdNet2SDK>();

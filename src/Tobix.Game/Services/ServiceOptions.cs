@@ -16,6 +16,10 @@ public sealed record ServiceOptions
     /// <summary>The attribution developer key: 22 letters and digits.</summary>
     public string AttributionDevKey { get; init; } = "";
 
+    /// <summary>Which service components the scene holds (scene data; the facade copes with any
+    /// of them missing).</summary>
+    public ServiceComponents Components { get; init; } = ServiceComponents.All;
+
     public static ServiceOptions FromEnvironment(Func<string, string?> environment) => new()
     {
         StatsKey = environment(StatsKeyVariable) ?? "",

@@ -3,6 +3,7 @@ using System.Numerics;
 using Tobix.Game.Data;
 using Tobix.Game.Data.Loading;
 using Tobix.Game.Data.Tables;
+using Tobix.Game.Services;
 using Tobix.Game.Shell.Procedures;
 using Tobix.Game.Shell.Layout;
 using Tobix.Game.Shell.Scripting;
@@ -96,6 +97,10 @@ public sealed class GameHost : IScriptTarget, IDisposable
         Data = DataRoot.GetInstance(Root);
         Data.Host = new ShellDataHost(Root);
         RootNode.AddComponent<GameDataBehaviour>();
+
+        // The ad facade and the attribution, analytics and social bridges; their events go to
+        // the data folder's event file.
+        ServiceNodes.Install(RootNode, Root, _options.Services ?? new ServiceOptions(), _options.DataDirectory);
     }
 
     /// <summary>The UI groups by depth: screens, then dialogs and panels over them, then tips

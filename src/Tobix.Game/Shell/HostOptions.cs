@@ -1,4 +1,5 @@
 using Tobix.Game.Data.Tables;
+using Tobix.Game.Services;
 using Tobix.Platform.Framework.Sound;
 using Tobix.Platform.Framework.Localization;
 using Tobix.Platform.Logging;
@@ -58,6 +59,10 @@ public sealed record HostOptions
     /// <summary>Whether the framework enters the start-up procedures at the end of the first
     /// frame; tests of single parts turn it off.</summary>
     public bool RunStartupChain { get; init; } = true;
+
+    /// <summary>Keys of the outside services; none leaves them unstarted (their events are
+    /// recorded as dropped).</summary>
+    public ServiceOptions? Services { get; init; }
 
     /// <summary>The frame clock to step; a fresh one when none.</summary>
     public FrameClock? FrameClock { get; init; }

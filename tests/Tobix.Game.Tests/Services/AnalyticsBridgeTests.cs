@@ -52,14 +52,12 @@ public class AnalyticsBridgeTests
         string dir = Path.Combine(Path.GetTempPath(), "tobix-events-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var f = new ServiceFixture(withServices: false);
-            JsonLinesAnalyticsSink file = f.Services.UseEventFile(dir);
-            ServiceNodes.Install(f.Host.RootNode);
-            f.Frames(1);
+            using var f = new ServiceFixture(dataDirectory: dir);
             f.Game.UMEndtInfo(134);
 
             var lines = JsonLinesAnalyticsSink.ReadAll(Path.Combine(dir, JsonLinesAnalyticsSink.FileName));
-            Assert.Equal(file.Path, Path.Combine(dir, JsonLinesAnalyticsSink.FileName));
+            var starts = lines.Where(l => l.GetProperty("kind").GetString() == AnalyticsRecord.StartKind);
+            Assert.Equal(["analytics", "attribution"], starts.Select(e => e.GetProperty("sdk").GetString()).Order());
             var events = lines.Where(l => l.GetProperty("kind").GetString() != AnalyticsRecord.StartKind).ToList();
             Assert.Equal(["attribution", "analytics"], events.Select(e => e.GetProperty("sdk").GetString()));
             Assert.All(events, e => Assert.Equal(NameOf(134), e.GetProperty("name").GetString()));

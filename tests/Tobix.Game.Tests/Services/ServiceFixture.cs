@@ -19,22 +19,25 @@ internal sealed class ServiceFixture : IDisposable
     public const string StatsKey = "0123456789abcdef01234567";
     public const string DevKey = "Ab12Cd34Ef56Gh78Ij90Kl";
 
-    public ServiceFixture(bool withServices = true, string language = "English", ServiceOptions? options = null)
+    public ServiceFixture(bool withServices = true, string language = "English", ServiceOptions? options = null, string? dataDirectory = null)
     {
-        Host = new GameHost(new HostOptions { Clock = Clock, LogSinks = [Log] });
+        options ??= new ServiceOptions { StatsKey = StatsKey, AttributionDevKey = DevKey };
+        Host = new GameHost(new HostOptions
+        {
+            Clock = Clock,
+            LogSinks = [Log],
+            DataDirectory = dataDirectory,
+            Services = options with { Components = withServices ? ServiceComponents.All : ServiceComponents.None },
+        });
         Services = ServiceRoot.GetInstance(Host.Root);
-        Services.Options = options ?? new ServiceOptions { StatsKey = StatsKey, AttributionDevKey = DevKey };
-        Services.Sink = Sink;
+        Services.Sink = new FanOutAnalyticsSink(Services.Sink, Sink);
+
         // The host has already run the data's start-up load; only the language is chosen again.
         Data = DataRoot.GetInstance(Host.Root);
         Data.Host = new NullGameDataHost { SystemLanguage = language };
         Game.ReadLanguage();
         Game.Init(ShippedTables.Load());
-        if (withServices)
-        {
-            ServiceNode = ServiceNodes.Install(Host.RootNode, withAdNetworks: false);
-        }
-
+        ServiceNode = Host.RootNode.FindChild(ServiceNodes.NodeName);
         Host.Tick(0.02f);
     }
 
