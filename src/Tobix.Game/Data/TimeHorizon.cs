@@ -71,6 +71,7 @@ public sealed partial class TimeHorizon
             }
         }
 
+        UpdateHouseCoins(deltaSeconds);
         UpdateTimers(deltaSeconds);
     }
 
@@ -173,10 +174,10 @@ public sealed partial class TimeHorizon
         ResPhr();
     }
 
-    /// <summary>Loads the coin pool and the journey text (the house-coin and journey parts).</summary>
+    /// <summary>Loads the journey text (the journey part).</summary>
     partial void LoadStoredCounters();
 
-    /// <summary>Loads or initialises the per-cat coin timers.</summary>
+    /// <summary>Loads the coin pool and loads or initialises the per-cat coin timers.</summary>
     partial void InitHouseTimers();
 
     /// <summary>Parses the journeys under way.</summary>
@@ -187,6 +188,9 @@ public sealed partial class TimeHorizon
 
     /// <summary>Loads the returned journeys.</summary>
     partial void OninLvHou();
+
+    /// <summary>Advances the coin loop once it runs.</summary>
+    partial void UpdateHouseCoins(float deltaSeconds);
 
     /// <summary>Advances the once-a-second timers of the other parts.</summary>
     partial void UpdateTimers(float deltaSeconds);
