@@ -24,6 +24,21 @@ public class EggAndRescueTests
     }
 
     [Fact]
+    public void With_no_move_left_the_end_of_the_moves_waits_for_the_egg_reward_and_its_cascade()
+    {
+        // Hearts raise 12, 13, 14 and 15; 13 + 1 beside 14 and 14 + 1 beside 15 make no group of three.
+        var host = new FakeFightHost { EggSize = (_, _) => 100000 };
+        var f = new BoardFixture(Pictures.With(), tokens: [], host: host);
+
+        List<BoardEvent> events = [.. f.Fight.SkillShow(2)];
+
+        int hearts = events.FindIndex(e => e.Kind == BoardEventKind.Hearts);
+        Assert.True(hearts > 0);
+        Assert.Equal(new BoardEvent(BoardEventKind.ReviveOffered, -1, -1, 2, 0, 0, 0), events[^1]);
+        Assert.Single(events, e => e.Kind == BoardEventKind.ReviveOffered);
+    }
+
+    [Fact]
     public void Hearts_raise_the_four_lowest_plain_cells_column_by_column_from_the_bottom()
     {
         string[] picture =
