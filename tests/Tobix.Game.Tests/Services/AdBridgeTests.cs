@@ -290,6 +290,17 @@ public class AdBridgeTests
     }
 
     [Fact]
+    public void TheGameHoldsBothBridgesWithTheIdsOfItsConfiguration()
+    {
+        using var host = new Tobix.Game.Shell.GameHost();
+        ServiceRoot services = ServiceRoot.GetInstance(host.Root);
+        AdNet2SDK second = Assert.IsType<AdNet2SDK>(services.AdNet2);
+        Assert.IsType<AdNet1SDK>(services.AdNet1);
+        Assert.Equal("816203547901382_372618450926183", second.rewardvideoAdID);
+        Assert.Same(host.RootNode.FindChild(ServiceNodes.NodeName), second.Node);
+    }
+
+    [Fact]
     public void WithoutConfiguredIdentifiersTheLoadsFailAndRetry()
     {
         using var f = new AdFixture(configure: ads => ads.Units = new AdUnitOptions());
