@@ -8,7 +8,7 @@ namespace Tobix.Platform.Ads;
 /// <summary>
 /// The machinery behind the simulated ad networks of one engine: it delivers the ad objects'
 /// reports from the engine's timers phase and shows one ad at a time in a modal overlay above
-/// everything else.
+/// everything else (the keyboard is blocked while it is up).
 /// <para>Timing: a report posted with a delay d at real time T is delivered in the first later
 /// frame whose real (unscaled) time is at least T + d — never inside the call that posted it, so
 /// listeners always hear from the game's frame, and a paused game still sees its ads load and end.
@@ -115,6 +115,7 @@ public sealed class AdSimulator : IFrameSystem
         Node root = Engine.Scene.CreateRoot(OverlayNodeName);
         _overlay = AdOverlay.Build(root, ad, seconds, Font);
         _overlay.Ended += Closed;
+        Engine.Input.KeyboardBlocked = true;
         return _overlay;
 
         void Closed()
@@ -122,6 +123,7 @@ public sealed class AdSimulator : IFrameSystem
             if (_overlay?.Ad == ad)
             {
                 _overlay = null;
+                Engine.Input.KeyboardBlocked = false;
             }
         }
     }
