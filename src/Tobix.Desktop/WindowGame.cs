@@ -83,6 +83,8 @@ internal static class WindowGame
             Screenshot = renderer.Screenshot,
         });
 
+        using var effects = new RaylibScreenEffects(textures, renderer, log);
+        host.Engine.ScreenEffects = effects;
         PreloadProbe.Attach(host, startup, log);
         ReportWindowSize(host, window);
         if (scriptPath is not null)

@@ -94,7 +94,7 @@ public sealed partial class GFight
             return Next.None;
         }
 
-        SavaGamePlay();
+        StoreGame();
         int op = delIncOne();
         int before = cell.v;
         bool cellZreo = before == 2;
@@ -222,7 +222,7 @@ public sealed partial class GFight
             return Finish(Next.None);
         }
 
-        SavaGamePlay();
+        StoreGame();
         sorhebin = false;
         SortPro = skillId == 1;
         PlayBtnClick = false;
@@ -358,10 +358,11 @@ public sealed partial class GFight
 
         VictoryIson = false;
         ProPudIson = false;
-        _stripEggsBroken = 0;
+        // The strip shows the new cat's eggs as far as they are already broken, as a restore does.
+        _stripEggsBroken = Math.Clamp(curEggIdx, 0, 3);
         Emit(BoardEventKind.NextCat, curCatId);
-        Emit(BoardEventKind.CatShown, curCatId, 0);
-        SavaGamePlay();
+        Emit(BoardEventKind.CatShown, curCatId, _stripEggsBroken);
+        StoreGame();
         return Finish(Next.None);
     }
 
@@ -404,8 +405,16 @@ public sealed partial class GFight
         Emit(BoardEventKind.FishPaid, num);
     }
 
-    /// <summary>Stores the game in progress; called before a token tap, a one-shot skill and a cat's slide.</summary>
-    public void SavaGamePlay()
+    /// <summary>Stores the game in progress now (the engine itself stores before a token tap, a one-shot skill and a cat's slide).</summary>
+    public IReadOnlyList<BoardEvent> SavaGamePlay()
+    {
+        Begin();
+        StoreGame();
+        return Finish(Next.None);
+    }
+
+    /// <summary>Stores the game in progress; the board is full whenever this runs.</summary>
+    private void StoreGame()
     {
         _game.StoreSkillMarkers(0, 0);
         CellSnapshot[] cells = _saveCells;

@@ -143,6 +143,11 @@ public abstract class GuiForm : UIFormLogic
         {
             StartRoutine(UIExtension.FadeToAlpha(CanvasGroup, 1f, FadeTime));
         }
+        else
+        {
+            // A form under a hidden parent cannot run a fade; it must not stay invisible.
+            CanvasGroup.Alpha = 1f;
+        }
     }
 
     private IEnumerator CloseCo()

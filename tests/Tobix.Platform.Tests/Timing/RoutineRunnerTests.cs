@@ -57,6 +57,24 @@ public class RoutineRunnerTests
         }
     }
 
+    [Theory]
+    [InlineData(1f, 10)]
+    [InlineData(0.5f, 20)]
+    [InlineData(2f, 5)]
+    public void ScaledWaitFollowsTheGameSpeed(float timeScale, int frames)
+    {
+        bool done = false;
+        _loop.Clock.TimeScale = timeScale;
+        _loop.Routines.Start(_owner, Body());
+        Assert.Equal(frames, _loop.FramesUntil(() => done, 0.0625f));
+
+        IEnumerator Body()
+        {
+            yield return new WaitForSeconds(0.625f);
+            done = true;
+        }
+    }
+
     [Fact]
     public void WaitKindsResumeInTheirPhase()
     {
