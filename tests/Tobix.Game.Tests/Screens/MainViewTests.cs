@@ -207,6 +207,8 @@ public sealed class MainViewTests : IDisposable
         _f.Host.Click("MainView/MainCanvas/BtnCage");
         Assert.True(View.unLockLayer.ActiveInHierarchy);
         Assert.Equal("Back", View.ExitKong.Content);
+        Assert.False(View.unLockLayer.FindDescendant("Cat0")!.FindChild("Lock")!.ActiveSelf);
+        Assert.True(View.unLockLayer.FindDescendant("Cat1")!.FindChild("Lock")!.ActiveSelf);
         Assert.Throws<ScriptException>(() => _f.Host.Click(Play));
 
         _f.Host.Click("unLockLayer/Panel/ExitBtn");
