@@ -631,11 +631,13 @@ def main_bg(w=640, h=1136):
     # a round rug under the play button
     body.append('<ellipse cx="320" cy="930" rx="280" ry="92" fill="#ff9fb2" stroke="%s" stroke-width="%g"/>' % (OUT, SW))
     body.append('<ellipse cx="320" cy="930" rx="250" ry="74" fill="none" stroke="#ffffff" stroke-width="5" stroke-dasharray="14 12" stroke-opacity="0.8"/>')
-    # a plant and a little shelf for warmth
+    # a small potted plant on the floor by the wall
+    body.append('<g transform="translate(590 766) scale(0.6) translate(-577 -742)">')
     body.append('<rect x="548" y="672" width="58" height="70" rx="12" fill="#ff9f43" stroke="%s" stroke-width="%g"/>' % (OUT, SW))
     for dx, rot in ((-18, -30), (0, 0), (18, 30)):
         body.append('<ellipse cx="%g" cy="640" rx="14" ry="36" fill="#7fd05c" stroke="%s" stroke-width="%g" transform="rotate(%g %g 676)"/>'
                     % (577 + dx, OUT, SW, rot, 577 + dx))
+    body.append('</g>')
     return svg(w, h, "\n".join(body), defs)
 
 
