@@ -37,6 +37,7 @@ internal static class Program
             DataDirectory = options.DataDir,
             Seed = options.Seed is { } seed ? unchecked((ulong)(long)seed) : (ulong)new SystemClock().UtcNow.Ticks,
             LogSinks = [console],
+            Network = options.Network,
             Services = ServiceOptions.FromEnvironment(Environment.GetEnvironmentVariable),
         };
 

@@ -6,7 +6,6 @@ using Tobix.Desktop.Rendering;
 using Tobix.Desktop.Window;
 using Tobix.Game.Shell;
 using Tobix.Platform.Logging;
-using Tobix.Platform.Rendering;
 
 namespace Tobix.Desktop;
 
@@ -69,8 +68,9 @@ internal static class WindowGame
         using var textures = new TextureTable();
         using RaylibAudio audio = RaylibAudio.Open(log);
         RaylibFont font = RaylibFont.Upload(glyphs.GetAwaiter().GetResult(), textures);
-        IReadOnlyDictionary<string, Sprite> sprites = SpriteSheet.Upload(art.GetAwaiter().GetResult(), textures);
-        log.Info($"Art and font ready after {startup.ElapsedMs:0} ms: {sprites.Count} sprites, {font.GlyphCount} glyphs.");
+        log.Info($"Font ready after {startup.ElapsedMs:0} ms: {font.GlyphCount} glyphs.");
+        // The game is built and starts its procedures while the art may still be rasterising.
+        var sprites = new PendingSprites(art, textures, log, () => startup.ElapsedMs);
 
         var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
         using var host = new GameHost(options with
@@ -79,10 +79,12 @@ internal static class WindowGame
             Renderer = renderer,
             Font = font,
             Audio = audio,
-            Sprites = name => sprites.TryGetValue(name, out Sprite? s) ? s : null,
+            Sprites = sprites.Find,
             Screenshot = renderer.Screenshot,
         });
 
+        using var effects = new RaylibScreenEffects(textures, renderer, log);
+        host.Engine.ScreenEffects = effects;
         PreloadProbe.Attach(host, startup, log);
         ReportWindowSize(host, window);
         if (scriptPath is not null)

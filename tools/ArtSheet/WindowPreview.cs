@@ -82,6 +82,22 @@ internal static class WindowPreview
         audio.Update();
 
         renderer.Screenshot(output);
+
+        // A blurred copy of that frame under a dialog, as a form with a blurred background shows it.
+        using var effects = new RaylibScreenEffects(textures, renderer, log);
+        TextureHandle copy = effects.CaptureScreen();
+        TextureHandle blurred = effects.Blur(copy, 3, 0.6f, 4);
+        var top = new UiNode(engine.Scene.CreateRoot("Blurred"), style).Canvas(10);
+        top.Node.StretchToParent();
+        top.Child("Back").Stretch().With(out RawImage back);
+        back.Texture = blurred;
+        top.Child("Dim").Stretch().Image(null, new Color(0f, 0f, 0f, 0.25f));
+        top.Child("Dialog").Anchors(0.5f, 0.5f).Size(440, 300).Image("panel_mint").Sliced()
+            .Children(d => d.Child("T").Stretch(20, 20, 20, 20).Text("OK!", 60));
+        engine.TickAndRender(1f / 60f, renderer);
+        renderer.Screenshot(Path.ChangeExtension(output, ".blur.png"));
+        effects.Release(blurred);
+        effects.Release(copy);
         log.Info($"Window preview: {output}");
         return 0;
     }

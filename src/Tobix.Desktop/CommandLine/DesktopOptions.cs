@@ -1,10 +1,14 @@
 using System.Globalization;
+using Tobix.Platform.Device;
 
 namespace Tobix.Desktop.CommandLine;
 
 /// <summary>What the command line asked for.</summary>
 internal sealed record DesktopOptions(string DataDir, int? Seed, bool Headless, string? ScriptPath, bool Help)
 {
+    /// <summary>The network state to force; none asks the operating system.</summary>
+    public NetworkReach? Network { get; init; }
+
     public const string Usage = """
         Tobix - a cat merge game.
 
@@ -16,6 +20,8 @@ internal sealed record DesktopOptions(string DataDir, int? Seed, bool Headless, 
           --headless       no window: nothing is drawn, text has fixed metrics, and a script
                            runs as fast as it asks
           --script FILE    drive the game by a script of one command a line
+          --network STATE  the network the game sees: os (default: ask the system),
+                           none, carrier or lan
           --help           show this text
 
         """;
@@ -32,6 +38,7 @@ internal sealed record DesktopOptions(string DataDir, int? Seed, bool Headless, 
         bool headless = false;
         string? script = null;
         bool help = false;
+        NetworkReach? network = null;
         var seen = new HashSet<string>(StringComparer.Ordinal);
 
         for (int i = 0; i < args.Count; i++)
@@ -46,7 +53,7 @@ internal sealed record DesktopOptions(string DataDir, int? Seed, bool Headless, 
                 inlineValue = arg[(eq + 1)..];
             }
 
-            if (!seen.Add(option) && option is "--data-dir" or "--seed" or "--script")
+            if (!seen.Add(option) && option is "--data-dir" or "--seed" or "--script" or "--network")
             {
                 throw new ArgumentException($"Option {option} is given twice.");
             }
@@ -68,6 +75,17 @@ internal sealed record DesktopOptions(string DataDir, int? Seed, bool Headless, 
                 case "--script":
                     script = Value(option, inlineValue, args, ref i);
                     break;
+                case "--network":
+                    string state = Value(option, inlineValue, args, ref i);
+                    network = state switch
+                    {
+                        "os" => null,
+                        "none" => NetworkReach.None,
+                        "carrier" => NetworkReach.Carrier,
+                        "lan" => NetworkReach.Lan,
+                        _ => throw new ArgumentException($"Option --network takes os, none, carrier or lan, not \"{state}\"."),
+                    };
+                    break;
                 case "--headless" when inlineValue is null:
                     headless = true;
                     break;
@@ -79,7 +97,7 @@ internal sealed record DesktopOptions(string DataDir, int? Seed, bool Headless, 
             }
         }
 
-        return new DesktopOptions(dataDir ?? DefaultDataDir(environment, home), seed, headless, script, help);
+        return new DesktopOptions(dataDir ?? DefaultDataDir(environment, home), seed, headless, script, help) { Network = network };
     }
 
     /// <summary>$XDG_DATA_HOME/Tobix, else ~/.local/share/Tobix. A relative XDG_DATA_HOME is

@@ -39,6 +39,9 @@ internal sealed class TextureTable : IDisposable
         return (Rlgl.GetTextureIdDefault(), false);
     }
 
+    /// <summary>Forgets a texture without unloading it (its owner unloads it); false when unknown.</summary>
+    public bool Remove(TextureHandle handle) => _byId.Remove(handle.Id);
+
     public void Dispose()
     {
         foreach ((Texture2D texture, _) in _byId.Values)

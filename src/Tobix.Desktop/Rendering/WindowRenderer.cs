@@ -21,6 +21,18 @@ internal sealed class WindowRenderer(RaylibRenderer inner, DesktopWindow window)
         Present(drawList, null);
     }
 
+    /// <summary>Draws the last frame again into the render texture that is bound now (between
+    /// BeginTextureMode and EndTextureMode), filling it.</summary>
+    public void RedrawLastFrame(int width, int height)
+    {
+        inner.BeginFrame(width, height);
+        inner.Render(_last ?? new DrawList());
+        inner.EndFrame(width, height);
+    }
+
+    /// <summary>The pixel size the canvas had in the last presented frame.</summary>
+    public (int Width, int Height) CanvasPixels { get; private set; } = (DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight);
+
     /// <summary>Writes the last frame as a PNG (an empty frame when nothing was drawn yet).</summary>
     public void Screenshot(string path) => Present(_last ?? new DrawList(), path);
 
@@ -31,6 +43,7 @@ internal sealed class WindowRenderer(RaylibRenderer inner, DesktopWindow window)
         try
         {
             inner.BeginFrame(w, h);
+            CanvasPixels = (Math.Max(1, (int)MathF.Round(inner.Letterbox.Width)), Math.Max(1, (int)MathF.Round(inner.Letterbox.Height)));
             inner.Render(list);
             inner.EndFrame(w, h);
             if (shotPath is not null)

@@ -69,6 +69,9 @@ public sealed partial class GFight
             return Next.Scan;
         }
 
+        // Every egg of the strip is already broken (the next cat has not slid in): nothing to
+        // break, and the bomb's lock must not stay.
+        _locked = false;
         return Next.None;
     }
 

@@ -358,9 +358,10 @@ public sealed partial class GFight
 
         VictoryIson = false;
         ProPudIson = false;
-        _stripEggsBroken = 0;
+        // The strip shows the new cat's eggs as far as they are already broken, as a restore does.
+        _stripEggsBroken = Math.Clamp(curEggIdx, 0, 3);
         Emit(BoardEventKind.NextCat, curCatId);
-        Emit(BoardEventKind.CatShown, curCatId, 0);
+        Emit(BoardEventKind.CatShown, curCatId, _stripEggsBroken);
         StoreGame();
         return Finish(Next.None);
     }

@@ -20,6 +20,13 @@ public sealed partial class GFight
     public IReadOnlyList<BoardEvent> EmployPro(int slikproNum, int r, int c)
     {
         Begin();
+        if (ProPudIson)
+        {
+            // The bag opens only once the next cat has slid in.
+            _log?.Debug("aaa......");
+            return Finish(Next.None);
+        }
+
         Cell? cell = getCell(r, c);
         if (cell is null)
         {
@@ -71,6 +78,13 @@ public sealed partial class GFight
     public IReadOnlyList<BoardEvent> RandomCell()
     {
         Begin();
+        if (ProPudIson)
+        {
+            // The bag opens only once the next cat has slid in.
+            _log?.Debug("aaa......");
+            return Finish(Next.None);
+        }
+
         if (_locked)
         {
             _log?.Debug("actioning......");
@@ -97,6 +111,13 @@ public sealed partial class GFight
     public IReadOnlyList<BoardEvent> ObShovel()
     {
         Begin();
+        if (ProPudIson)
+        {
+            // The bag opens only once the next cat has slid in.
+            _log?.Debug("aaa......");
+            return Finish(Next.None);
+        }
+
         if (_locked)
         {
             _log?.Debug("actioning......");
@@ -120,6 +141,13 @@ public sealed partial class GFight
     public IReadOnlyList<BoardEvent> CloverPro()
     {
         Begin();
+        if (ProPudIson)
+        {
+            // The bag opens only once the next cat has slid in.
+            _log?.Debug("aaa......");
+            return Finish(Next.None);
+        }
+
         Emit(BoardEventKind.PropUsed, PropClover);
         for (int i = 0; i < 3; i++)
         {

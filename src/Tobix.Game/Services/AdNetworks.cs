@@ -19,8 +19,8 @@ public sealed class AdNetworks : SingletonBase<AdNetworks>
     /// <summary>The networks' identifiers; set by the host before the bridges are created.</summary>
     public AdUnitOptions Units { get; set; } = new();
 
-    /// <summary>Shows the ads in the game's engine with the game's font.</summary>
-    public AdSimulator Simulator => _simulator ??= new AdSimulator(Root.Engine, Root.Style.Font, Root.Log);
+    /// <summary>Shows the ads in the game's engine with the game's font and sprites.</summary>
+    public AdSimulator Simulator => _simulator ??= new AdSimulator(Root.Engine, Root.Style.Font, Root.Log, Root.Style.Sprite);
 
     /// <summary>The first network's SDK.</summary>
     public Net1Ads Net1 => _net1 ??= new Net1Ads(Simulator);

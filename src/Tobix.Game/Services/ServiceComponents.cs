@@ -15,5 +15,9 @@ public enum ServiceComponents
 
     Social = 8,
 
-    All = Ads | Attribution | Analytics | Social,
+    /// <summary>The two ad-network bridges over the simulated networks (they read their ids
+    /// from <see cref="ServiceOptions.AdUnits"/> when created).</summary>
+    AdNetworks = 16,
+
+    All = Ads | Attribution | Analytics | Social | AdNetworks,
 }

@@ -10,8 +10,8 @@ public static class ServiceNodes
 
     /// <summary>
     /// What the host does once: the keys, the event file in the data folder (memory when none),
-    /// then the service components that <see cref="ServiceOptions.Components"/> names (not the
-    /// ad-network bridges, which need their ids first) under <paramref name="parent"/>.
+    /// the ad networks' ids, then the service components that <see cref="ServiceOptions.Components"/>
+    /// names under <paramref name="parent"/>.
     /// </summary>
     public static Node Install(Node parent, GameRoot root, ServiceOptions options, string? dataDirectory)
     {
@@ -22,11 +22,17 @@ public static class ServiceNodes
             services.UseEventFile(dataDirectory);
         }
 
+        if (options.AdUnits is { } units)
+        {
+            AdNetworks.GetInstance(root).Units = units;
+        }
+
         return Install(parent, options.Components);
     }
 
     /// <summary>Adds a child "SDKs" under <paramref name="parent"/> holding the chosen service
-    /// components (facade, attribution, analytics, social), no ad-network bridge.</summary>
+    /// components (facade, attribution, analytics, social, the ad-network bridges; set
+    /// <see cref="AdNetworks.Units"/> first: the bridges read their ids when created).</summary>
     public static Node Install(Node parent, ServiceComponents components)
     {
         Node node = parent.CreateChild(NodeName);
@@ -50,16 +56,7 @@ public static class ServiceNodes
             node.AddComponent<SocialSDK>();
         }
 
-        return node;
-    }
-
-    /// <summary>Adds a child "SDKs" under <paramref name="parent"/> holding the ad facade, the
-    /// attribution, analytics and social bridges and, unless told otherwise, the two ad-network
-    /// bridges (set <see cref="AdNetworks.Units"/> first: the bridges read their ids when created).</summary>
-    public static Node Install(Node parent, bool withAdNetworks = true)
-    {
-        Node node = Install(parent, ServiceComponents.All);
-        if (withAdNetworks)
+        if (components.HasFlag(ServiceComponents.AdNetworks))
         {
             node.AddComponent<AdNet2SDK>();
             node.AddComponent<AdNet1SDK>();

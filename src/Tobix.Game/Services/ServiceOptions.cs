@@ -20,6 +20,10 @@ public sealed record ServiceOptions
     /// of them missing).</summary>
     public ServiceComponents Components { get; init; } = ServiceComponents.All;
 
+    /// <summary>The ad networks' identifiers; none makes the host read them from the shipped
+    /// configuration ("GameConfig").</summary>
+    public AdUnitOptions? AdUnits { get; init; }
+
     public static ServiceOptions FromEnvironment(Func<string, string?> environment) => new()
     {
         StatsKey = environment(StatsKeyVariable) ?? "",

@@ -50,7 +50,7 @@ public sealed class FormCatalog
     public static FormCatalog CreateDefault() => new FormCatalog()
         .Add("LoginPage", () => new Forms.LoginPage())
         .Add("SpecialTip", () => new Forms.SpecialTipScprit(), 50)
-        .Add("MainView", () => new Forms.PlaceholderForm())
+        .Add("MainView", () => new Screens.MainView())
         .Add("GamePage", () => new Forms.PlaceholderForm())
         .Add("CatZonePage", () => new Forms.PlaceholderForm())
         .Add("ShopPage", () => new Forms.PlaceholderForm())

@@ -110,6 +110,13 @@ public sealed class GameEntry(GameRoot root, GameFramework? framework = null, IT
             return null;
         }
 
+        if (!UI.HasUIGroup(row.UIGroupName))
+        {
+            // A table row naming a group the game does not have is bad data, not a reason to crash.
+            Log.Warning($"UI form '{uiFormId}' names the UI group '{row.UIGroupName}', which does not exist.");
+            return null;
+        }
+
         return UI.OpenUIForm(assetPath, row.UIGroupName, Constant.AssetPriority.UIFormAsset, row.PauseCoveredUIForm, userData);
     }
 

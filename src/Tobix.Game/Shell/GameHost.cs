@@ -9,6 +9,7 @@ using Tobix.Game.Shell.Layout;
 using Tobix.Game.Shell.Scripting;
 using Tobix.Platform;
 using Tobix.Platform.Framework;
+using Tobix.Platform.Framework.Config;
 using Tobix.Platform.Framework.Localization;
 using Tobix.Platform.Input;
 using Tobix.Platform.Logging;
@@ -62,6 +63,7 @@ public sealed class GameHost : IScriptTarget, IDisposable
             Engine = Engine,
             Style = new UiStyle(_options.Font ?? new FixedMetricsFont(), _options.Sprites),
         };
+        Root.Network.Forced = _options.Network;
 
         RootNode = Engine.Scene.CreateRoot(RootNodeName);
         RootNode.StretchToParent();
@@ -98,9 +100,10 @@ public sealed class GameHost : IScriptTarget, IDisposable
         Data.Host = new ShellDataHost(Root);
         RootNode.AddComponent<GameDataBehaviour>();
 
-        // The ad facade and the attribution, analytics and social bridges; their events go to
-        // the data folder's event file.
-        ServiceNodes.Install(RootNode, Root, _options.Services ?? new ServiceOptions(), _options.DataDirectory);
+        // The ad facade, the two ad-network bridges and the attribution, analytics and social
+        // bridges; their events go to the data folder's event file.
+        ServiceOptions services = _options.Services ?? new ServiceOptions();
+        ServiceNodes.Install(RootNode, Root, services.AdUnits is null ? services with { AdUnits = ReadAdUnits() } : services, _options.DataDirectory);
     }
 
     /// <summary>The UI groups by depth: screens, then dialogs and panels over them, then tips
@@ -282,6 +285,19 @@ public sealed class GameHost : IScriptTarget, IDisposable
     /// old one fades out while the new one fades in).</summary>
     public static readonly IReadOnlyList<(string Group, int Agents)> SoundGroups =
         [(SoundExtension.MusicGroup, 2), (SoundExtension.SoundGroup, 4), (SoundExtension.UISoundGroup, 4)];
+
+    /// <summary>The ad networks' ids from the shipped configuration, read now: the bridges need
+    /// them when they are created, before the start-up chain loads the configuration.</summary>
+    private AdUnitOptions ReadAdUnits()
+    {
+        var config = new ConfigManager(Framework.Resource, Framework.Event, FrameworkLog);
+        if (ReadAsset("config", GameDataAssets.ConfigName + ".txt") is { } text)
+        {
+            config.ParseConfig(text);
+        }
+
+        return AdUnitOptions.FromConfig(config);
+    }
 
     private string? ReadAsset(string folder, string file)
     {

@@ -1,5 +1,6 @@
 using Tobix.Game.Data.Tables;
 using Tobix.Game.Services;
+using Tobix.Platform.Device;
 using Tobix.Platform.Framework.Sound;
 using Tobix.Platform.Framework.Localization;
 using Tobix.Platform.Logging;
@@ -66,4 +67,8 @@ public sealed record HostOptions
 
     /// <summary>The frame clock to step; a fresh one when none.</summary>
     public FrameClock? FrameClock { get; init; }
+
+    /// <summary>The network state the game sees, forced; none asks the operating system each time.
+    /// A local network by default, so tests and scripted runs never depend on the machine.</summary>
+    public NetworkReach? Network { get; init; } = NetworkReach.Lan;
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tobix.Platform.Rendering;
 using Tobix.Platform.Scene;
 using Tobix.Platform.Ui;
 
@@ -61,7 +62,7 @@ public sealed class AdOverlay : Component
 
     public bool IsEnded => _ended;
 
-    internal static AdOverlay Build(Node root, SimulatedAd ad, float seconds, IFont font)
+    internal static AdOverlay Build(Node root, SimulatedAd ad, float seconds, IFont font, Func<string, Sprite?> sprites)
     {
         root.StretchToParent();
         Canvas canvas = root.AddComponent<Canvas>();
@@ -77,36 +78,49 @@ public sealed class AdOverlay : Component
         overlay.Blocker = blocker;
 
         Node panel = Place(root.CreateChild("Panel"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 800f));
-        AddImage(panel, Cream, raycast: true);
+        Skin(AddImage(panel, Cream, raycast: true), sprites("panel_cream"));
         AddText(Place(panel.CreateChild("Title"), new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(400f, 90f)), font, Title, 72);
         AddText(Place(panel.CreateChild("Kind"), new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(440f, 40f)),
             font, ad.Kind == AdKind.Rewarded ? "Rewarded video" : "Interstitial", 28);
 
         Node body = Place(panel.CreateChild("Body"), new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(440f, 320f));
-        AddImage(body, Mint, raycast: true);
+        Skin(AddImage(body, Mint, raycast: true), sprites("panel_mint"));
         body.AddComponent<Button>().OnClick.AddListener(ad.Click);
         AddText(Place(body.CreateChild("Label"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 60f)), font, "Tap to learn more", 26);
 
         overlay._countdown = AddText(
             Place(panel.CreateChild("Countdown"), new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(300f, 56f)), font, "", 44);
         Node bar = Place(panel.CreateChild("Progress"), new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(440f, 24f));
-        AddImage(bar, BarBack, raycast: false);
+        Skin(AddImage(bar, BarBack, raycast: false), sprites("bar_frame"));
         Node fill = bar.CreateChild("Fill");
         fill.StretchToParent();
         Image fillImage = AddImage(fill, Orange, raycast: false);
+        if (sprites("bar_fill") is { } barFill)
+        {
+            fill.OffsetMin = new Vector2(4f, 4f);
+            fill.OffsetMax = new Vector2(-4f, -4f);
+            fillImage.Sprite = barFill;
+            fillImage.Color = Color.White;
+        }
+
         fillImage.Type = ImageType.Filled;
         fillImage.FillMethod = FillMethod.Horizontal;
         fillImage.FillAmount = 0f;
         overlay._progress = fillImage;
 
         Node close = Place(panel.CreateChild("Close"), new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(220f, 80f));
-        AddImage(close, Pink, raycast: true);
+        bool closeSkinned = Skin(AddImage(close, Pink, raycast: true), sprites("btn_pink"));
         overlay.CloseButton = close.AddComponent<Button>();
         overlay.CloseButton.OnClick.AddListener(overlay.CloseEarly);
-        AddText(Place(close.CreateChild("Label"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 60f)), font, CloseText, 32);
+        Text closeLabel = AddText(Place(close.CreateChild("Label"), new Vector2(0.5f, 0.5f), new Vector2(0f, 3f), new Vector2(200f, 60f)), font, CloseText, 32);
+        if (closeSkinned)
+        {
+            closeLabel.Color = Color.White;
+        }
+
 
         Node badge = Place(panel.CreateChild("TestBadge"), new Vector2(0f, 1f), new Vector2(90f, -30f), new Vector2(150f, 44f));
-        AddImage(badge, Gold, raycast: false);
+        Skin(AddImage(badge, Gold, raycast: false), sprites("btn_orange"));
         AddText(Place(badge.CreateChild("Label"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 40f)), font, TestBadgeText, 24);
         badge.SetActive(ad.IsTestAd);
         overlay.TestBadge = badge;
@@ -179,6 +193,20 @@ public sealed class AdOverlay : Component
         node.SizeDelta = size;
         node.AnchoredPosition = position;
         return node;
+    }
+
+    /// <summary>Draws the image with the game's sprite, nine-sliced, when the art has it.</summary>
+    private static bool Skin(Image image, Sprite? sprite)
+    {
+        if (sprite is null)
+        {
+            return false;
+        }
+
+        image.Sprite = sprite;
+        image.Type = ImageType.Sliced;
+        image.Color = Color.White;
+        return true;
     }
 
     private static Image AddImage(Node node, Color color, bool raycast)

@@ -1,4 +1,5 @@
 using Tobix.Platform.Logging;
+using Tobix.Platform.Rendering;
 using Tobix.Platform.Scene;
 using Tobix.Platform.Timing;
 using Tobix.Platform.Ui;
@@ -8,7 +9,7 @@ namespace Tobix.Platform.Ads;
 /// <summary>
 /// The machinery behind the simulated ad networks of one engine: it delivers the ad objects'
 /// reports from the engine's timers phase and shows one ad at a time in a modal overlay above
-/// everything else.
+/// everything else (the keyboard is blocked while it is up).
 /// <para>Timing: a report posted with a delay d at real time T is delivered in the first later
 /// frame whose real (unscaled) time is at least T + d — never inside the call that posted it, so
 /// listeners always hear from the game's frame, and a paused game still sees its ads load and end.
@@ -29,13 +30,16 @@ public sealed class AdSimulator : IFrameSystem
     private long _order;
     private AdOverlay? _overlay;
 
-    public AdSimulator(Engine engine, IFont font, Logger? log = null)
+    /// <param name="sprites">The game's sprites by name for the overlay's panels, bar and buttons;
+    /// without them (headless) the overlay draws plain coloured shapes.</param>
+    public AdSimulator(Engine engine, IFont font, Logger? log = null, Func<string, Sprite?>? sprites = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(font);
         Engine = engine;
         Font = font;
         Log = log ?? Logger.Null("Ads");
+        Sprites = sprites ?? (_ => null);
         engine.AddSystem(FramePhase.Timers, this, FrameOrder);
     }
 
@@ -45,6 +49,8 @@ public sealed class AdSimulator : IFrameSystem
     public IFont Font { get; }
 
     public Logger Log { get; }
+
+    internal Func<string, Sprite?> Sprites { get; }
 
     /// <summary>The ad on screen, if any.</summary>
     public SimulatedAd? OnScreen => _overlay?.Ad;
@@ -113,8 +119,9 @@ public sealed class AdSimulator : IFrameSystem
         }
 
         Node root = Engine.Scene.CreateRoot(OverlayNodeName);
-        _overlay = AdOverlay.Build(root, ad, seconds, Font);
+        _overlay = AdOverlay.Build(root, ad, seconds, Font, Sprites);
         _overlay.Ended += Closed;
+        Engine.Input.KeyboardBlocked = true;
         return _overlay;
 
         void Closed()
@@ -122,6 +129,7 @@ public sealed class AdSimulator : IFrameSystem
             if (_overlay?.Ad == ad)
             {
                 _overlay = null;
+                Engine.Input.KeyboardBlocked = false;
             }
         }
     }

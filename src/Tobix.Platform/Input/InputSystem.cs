@@ -24,6 +24,7 @@ public sealed class InputSystem
     private readonly UiWalker _walker = new();
     private readonly List<UiElement> _elements = [];
     private readonly HashSet<Key> _pressedThisFrame = [];
+    private string _typedText = string.Empty;
     private readonly HashSet<Key> _heldLastFrame = [];
     private readonly List<Node> _hoverChain = [];
     private readonly List<Node> _newChain = [];
@@ -40,8 +41,16 @@ public sealed class InputSystem
     /// <summary>Distance in canvas units the pointer must travel while pressed before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
 
+    /// <summary>While set (a modal layer such as an ad is up), the keyboard reaches nothing: key
+    /// queries answer "not pressed" and no text is typed. The pointer is blocked by the layer itself.</summary>
+    public bool KeyboardBlocked { get; set; }
+
     /// <summary>Characters typed during this frame.</summary>
-    public string TypedText { get; private set; } = string.Empty;
+    public string TypedText
+    {
+        get => KeyboardBlocked ? string.Empty : _typedText;
+        private set => _typedText = value;
+    }
 
     /// <summary>The current press, while the pointer is down.</summary>
     public PointerEventData? CurrentPress => _data.IsPressed ? _data : null;
@@ -51,10 +60,10 @@ public sealed class InputSystem
     public bool IsPointerHeld => State.PointerHeld;
 
     /// <summary>The key is held down now.</summary>
-    public bool IsKeyDown(Key key) => State.KeysHeld.Contains(key);
+    public bool IsKeyDown(Key key) => !KeyboardBlocked && State.KeysHeld.Contains(key);
 
     /// <summary>The key went down in this frame.</summary>
-    public bool WasKeyPressed(Key key) => _pressedThisFrame.Contains(key);
+    public bool WasKeyPressed(Key key) => !KeyboardBlocked && _pressedThisFrame.Contains(key);
 
     /// <summary>The device's back key (Escape) went down in this frame.</summary>
     public bool WasBackPressed => WasKeyPressed(Key.Escape);

@@ -1,4 +1,5 @@
 using Tobix.Game.Board;
+using Tobix.Platform.Timing;
 using static Tobix.Game.Tests.Board.BoardFixture;
 
 namespace Tobix.Game.Tests.Board;
@@ -69,7 +70,7 @@ public class EggAndRescueTests
     {
         string[] picture = Pictures.With((0, 0, "1"), (0, 1, "2f"), (1, 0, "3?"), (2, 0, "4s"), (0, 2, "5"), (1, 1, "6"), (3, 3, "7"), (2, 2, "8f"));
         var host = new FakeFightHost { EggSize = (_, _) => 100000 };
-        var f = new BoardFixture(picture, host: host, chapter: 7, random: new Tobix.Platform.Timing.SeededRandom(seed));
+        var f = new BoardFixture(picture, host: host, chapter: 7, random: new SeededRandom(seed));
         var before = new Dictionary<(int, int), Cell>();
         for (int r = 0; r < 6; r++)
         {
@@ -115,6 +116,7 @@ public class EggAndRescueTests
 
         Assert.Equal(3, Of(events, BoardEventKind.Hearts).Single().A);
         Assert.False(f.Fight.isMasking());
+        Assert.DoesNotContain(f.Log.Entries, e => e.Level == Tobix.Platform.Logging.LogLevel.Error);
         Assert.Equal(0, f.Fight.combo);
     }
 
@@ -221,12 +223,94 @@ public class EggAndRescueTests
     }
 
     [Fact]
+    public void A_rescue_reached_through_props_alone_still_frees_the_next_cat()
+    {
+        // Every point breaks an egg. The first cat is freed by the gas bottle; no tap follows, and
+        // the next cat's eggs break through bomb cascades only.
+        var host = new FakeFightHost { EggSize = (_, _) => 1 };
+        host.Res["skillHarmer"] = 3;
+        var f = new BoardFixture(Pictures.With(), host: host, random: new SeededRandom(21));
+        for (int i = 0; i < 3; i++)
+        {
+            f.Fight.SkillShow(2);
+        }
+
+        Assert.Equal(2, f.Fight.curCatId);
+        f.Fight.showNextCat();
+
+        int rescues = 0;
+        for (int i = 0; i < 300 && rescues == 0; i++)
+        {
+            rescues += Of(f.Fight.EmployPro(GFight.PropBomb, 2, 2), BoardEventKind.CatRescued).Count;
+        }
+
+        Assert.Equal(1, rescues);
+        Assert.Equal(3, f.Fight.curCatId);
+        Assert.Equal(2, host.HelpCats[1]);
+    }
+
+    [Fact]
+    public void While_the_freed_cat_waits_for_the_next_one_the_bag_refuses_and_a_full_egg_leaves_no_lock()
+    {
+        // Sorted by the rescue's big merge, the bottom row reads 47 46 46 45 44 43: a +1 on the 45 merges.
+        int[] values = [.. new[] { 47, 46, 46, 45 }.Concat(Enumerable.Range(13, 32)).Reverse()];
+        string[] picture = [.. Enumerable.Range(0, 6).Select(line => string.Join(' ', values.Skip(line * 6).Take(6)))];
+        var host = new FakeFightHost { EggSize = (_, _) => 1 };
+        host.Res["skillHarmer"] = 3;
+        var f = new BoardFixture(picture, host: host, eggIdx: 2, random: new SeededRandom(8));
+        f.Fight.SkillShow(2);
+
+        Assert.True(f.Fight.ProPudIson);
+        Assert.Empty(f.Fight.EmployPro(GFight.PropBomb, 2, 2));
+        Assert.Empty(f.Fight.CloverPro());
+
+        // A tap that merges fills the new cat's first egg while the strip has no egg left to show.
+        (int r, int c) = Enumerable.Range(0, 36).Select(k => (k / 6, k % 6)).First(p => MergesWithPlusOne(f.Fight, p.Item1, p.Item2));
+        List<BoardEvent> events = f.Tap(r, c);
+
+        Assert.Contains(events, e => e.Kind == BoardEventKind.EggFilled);
+        Assert.DoesNotContain(events, e => e.Kind == BoardEventKind.EggBroken);
+        Assert.False(f.Fight.isMasking());
+        Assert.DoesNotContain(f.Log.Entries, e => e.Level == Tobix.Platform.Logging.LogLevel.Error);
+
+        // The next cat's strip shows that egg as broken.
+        Assert.Contains(new BoardEvent(BoardEventKind.CatShown, -1, -1, 2, f.Fight.curEggIdx, 0, 0), f.Fight.showNextCat());
+    }
+
+    private static bool MergesWithPlusOne(GFight fight, int r, int c)
+    {
+        Cell cell = fight.getCell(r, c)!;
+        if (!cell.CanMerge || cell.v >= 47)
+        {
+            return false;
+        }
+
+        // The cells of the new value joined to the place, counted by a flood fill.
+        int v = cell.v + 1;
+        var seen = new HashSet<(int, int)> { (r, c) };
+        var open = new Stack<(int, int)>([(r, c)]);
+        while (open.Count > 0)
+        {
+            (int x, int y) = open.Pop();
+            foreach ((int nx, int ny) in new[] { (x + 1, y), (x - 1, y), (x, y - 1), (x, y + 1) })
+            {
+                if (fight.getCell(nx, ny) is { CanMerge: true } n && n.v == v && seen.Add((nx, ny)))
+                {
+                    open.Push((nx, ny));
+                }
+            }
+        }
+
+        return seen.Count >= 3;
+    }
+
+    [Fact]
     public void A_new_game_after_a_freed_cat_carries_the_score_and_the_next_cat()
     {
         var host = new FakeFightHost { Settion = 3, Carried = (1234, 3) };
         host.ChapterCats[3] = 1;
         host.HelpCats[3] = 1;
-        var f = new GFight(host, host, host, new BoardDice(new Tobix.Platform.Timing.SeededRandom(1)));
+        var f = new GFight(host, host, host, new BoardDice(new SeededRandom(1)));
 
         List<BoardEvent> events = [.. f.startPlay()];
 

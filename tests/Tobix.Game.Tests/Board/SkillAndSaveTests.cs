@@ -66,6 +66,7 @@ public class SkillAndSaveTests
         Assert.Equal([BoardEventKind.SkillDisarmed], events.Select(e => e.Kind));
         Assert.Contains(f.Log.Messages, m => m == "无效技能id 1");
         Assert.False(f.Fight.isMasking());
+        Assert.DoesNotContain(f.Log.Entries, e => e.Level == Tobix.Platform.Logging.LogLevel.Error);
         Assert.Equal(-1, f.Fight.curSkillId);
         Assert.NotEmpty(f.Tap(0, 0));
     }
@@ -113,6 +114,15 @@ public class SkillAndSaveTests
         Assert.Equal((7, 2, 2), (host.Res["fish"], host.Res["skillHarmer"], host.Res["skillA2"]));
         Assert.Equal((4, 19f, 2), (f.fishCount, f.FishBoxSeconds, f.VictoryNum));
         Assert.Equal([1, 2, 2], f.skills.Take(3));
+    }
+
+    [Fact]
+    public void A_stored_token_with_no_operator_is_restored_as_plus_one()
+    {
+        var f = new BoardFixture(Pictures.With(), tokens: [2, 7, -1]);
+
+        Assert.Equal((3, 2, 1, -1), (f.Fight.PlayHP, f.Fight.TokenOperator(0), f.Fight.TokenOperator(1), f.Fight.TokenOperator(2)));
+        Assert.Contains(f.Log.Entries, e => e.Level == Tobix.Platform.Logging.LogLevel.Warning);
     }
 
     [Fact]

@@ -222,6 +222,10 @@ public class ShippedTableTests
             Assert.All(new[] { row.ChineseLang, row.TraditionalCN, row.EnglishLang }, t => Assert.NotEqual(t.Length - 1, t.IndexOf('}')));
         }
 
+        // Texts the code joins to a number or another text keep their spaces.
+        Assert.Equal("Chapter ", dic.GetDataRow(29)!.EnglishLang);
+        Assert.StartsWith(" ", dic.GetDataRow(69)!.EnglishLang);
+
         // Plain rows show everything before the first brace, so they must have none.
         foreach (TableDicLanguage row in dic.Rows.Where(r => r.Id is not (32 or 89 or 99 or 100 or 111 or 112 or 115 or 116 or 176 or 158 or 163 or 173)))
         {

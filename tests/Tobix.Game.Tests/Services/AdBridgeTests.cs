@@ -213,6 +213,40 @@ public class AdBridgeTests
     }
 
     [Fact]
+    public void ASecondNetworkInterstitialThatCannotComeUpIsReplacedAtOnce()
+    {
+        using var f = new AdFixture(configure: ads => ads.Net2.Settings.Rewarded.LoadFails = true);
+        f.Preload();
+        f.Facade.showRewardedVideo(_ => { }); // the first network's video is on screen
+        Assert.IsType<Net1RewardedAd>(f.Overlay!.Ad);
+        Net2InterstitialAd refused = f.Net2!.interstitialAd!;
+        f.Facade.showInterstitial(); // one ad at a time: this one never comes up
+        f.Frames(1);
+        Assert.Contains("Interstitial activity destroyed without being closed first.", f.Log.Messages);
+        Assert.Equal(AdState.Disposed, refused.State);
+        Assert.NotSame(refused, f.Net2.interstitialAd);
+        f.Seconds(1.5);
+        Assert.True(f.Net2.hasInitalAd());
+    }
+
+    [Fact]
+    public void ASecondNetworkInterstitialClosedLoadsTheNextAtOnce()
+    {
+        using var f = new AdFixture(net1: false);
+        f.Preload();
+        Net2InterstitialAd shown = f.Net2!.interstitialAd!;
+        f.Facade.showInterstitial();
+        f.Seconds(0.3);
+        f.Host.Click("AdOverlay/Panel/Close");
+        f.Frames(1);
+        Assert.True(f.Net2.isInitialClose);
+        Assert.NotSame(shown, f.Net2.interstitialAd);
+        Assert.False(f.Net2.IsInvoking(nameof(AdNet2SDK.LoadInterstitial)));
+        f.Seconds(0.6);
+        Assert.True(f.Net2.hasInitalAd());
+    }
+
+    [Fact]
     public void WithNeitherInterstitialLoadedNothingIsShownAndALineRecordsIt()
     {
         using var f = new AdFixture(configure: ads =>
@@ -287,6 +321,17 @@ public class AdBridgeTests
         f.Seconds(1);
         f.Net1.ShowRewardedAd();
         Assert.True(f.Overlay!.TestBadge.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheGameHoldsBothBridgesWithTheIdsOfItsConfiguration()
+    {
+        using var host = new Tobix.Game.Shell.GameHost();
+        ServiceRoot services = ServiceRoot.GetInstance(host.Root);
+        AdNet2SDK second = Assert.IsType<AdNet2SDK>(services.AdNet2);
+        Assert.IsType<AdNet1SDK>(services.AdNet1);
+        Assert.Equal("816203547901382_372618450926183", second.rewardvideoAdID);
+        Assert.Same(host.RootNode.FindChild(ServiceNodes.NodeName), second.Node);
     }
 
     [Fact]

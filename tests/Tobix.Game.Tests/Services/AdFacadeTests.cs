@@ -166,7 +166,7 @@ public class AdFacadeTests
         using var f = new ServiceFixture(withServices: false);
         f.Services.AdNet2 = second;
         f.Services.AdNet1 = first;
-        ServiceNodes.Install(f.Host.RootNode, withAdNetworks: false);
+        ServiceNodes.Install(f.Host.RootNode, ServiceComponents.All & ~ServiceComponents.AdNetworks);
         f.Frames(10);
         Assert.Empty(second.Calls);
         f.Frames(2);

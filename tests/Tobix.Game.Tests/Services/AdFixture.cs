@@ -21,7 +21,7 @@ internal sealed class AdFixture : IDisposable
 
     public AdFixture(bool net2 = true, bool net1 = true, Action<AdNetworks>? configure = null)
     {
-        Inner = new ServiceFixture(withServices: false);
+        Inner = new ServiceFixture();
         Ads = AdNetworks.GetInstance(Inner.Host.Root);
         Ads.Units = ShippedUnits();
         // Short ads, so a test runs a few dozen frames per video.
@@ -30,7 +30,7 @@ internal sealed class AdFixture : IDisposable
         Ads.Net2.Settings.Rewarded.Duration = 1f;
         Ads.Net2.Settings.Interstitial.Duration = 1f;
         configure?.Invoke(Ads);
-        Node node = ServiceNodes.Install(Inner.Host.RootNode, withAdNetworks: false);
+        Node node = Inner.ServiceNode!;
         if (net2)
         {
             Net2 = node.AddComponent<AdNet2SDK>();

@@ -27,7 +27,7 @@ internal sealed class ServiceFixture : IDisposable
             Clock = Clock,
             LogSinks = [Log],
             DataDirectory = dataDirectory,
-            Services = options with { Components = withServices ? ServiceComponents.All : ServiceComponents.None },
+            Services = options with { Components = withServices ? ServiceComponents.All & ~ServiceComponents.AdNetworks : ServiceComponents.None },
         });
         Services = ServiceRoot.GetInstance(Host.Root);
         Services.Sink = new FanOutAnalyticsSink(Services.Sink, Sink);

@@ -186,4 +186,15 @@ public class EventCenterTests
 
         Assert.Equal(0, called);
     }
+
+    [Fact]
+    public void FiveArgumentListenersGetEveryArgumentAndAShorterSendIsRefused()
+    {
+        string? seen = null;
+        _events.AddListener<int, string, bool, float, long>(EventTypes.feedingUi, (a, b, c, d, e) => seen = $"{a}{b}{c}{d}{e}");
+
+        _events.send(EventTypes.feedingUi, 1, "x", true, 2.5f, 9L);
+        Assert.Equal("1xTrue2.59", seen);
+        Assert.Throws<EventCenterException>(() => _events.send(EventTypes.feedingUi, 1, "x", true));
+    }
 }

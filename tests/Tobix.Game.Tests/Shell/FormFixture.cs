@@ -28,7 +28,8 @@ internal sealed class FormFixture : IDisposable
             "\t902\tC\tProbeC\tPage\tfalse\tfalse",
             "\t903\tMulti\tProbeMulti\tTip\ttrue\tfalse",
             "\t904\tPausing\tProbePausing\tPage\tfalse\ttrue",
-            "\t905\tPanel\tProbePanel\tForm\tfalse\tfalse"));
+            "\t905\tPanel\tProbePanel\tForm\tfalse\tfalse",
+            "\t906\tLost\tProbeA\tNoSuchGroup\ttrue\tfalse"));
         moreTables?.Invoke(tables);
         Tables = tables;
         Host = new GameHost(new HostOptions

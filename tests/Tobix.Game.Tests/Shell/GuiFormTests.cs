@@ -49,6 +49,13 @@ public class GuiFormTests : IDisposable
     }
 
     [Fact]
+    public void ARowNamingAnUnknownGroupIsLoggedAndOpensNothing()
+    {
+        Assert.Null(_f.Entry.OpenUIForm(906));
+        Assert.Contains("UI form '906' names the UI group 'NoSuchGroup', which does not exist.", _f.Log.Messages);
+    }
+
+    [Fact]
     public void ASingleInstanceFormOpensOnceEvenWhenAskedTwiceInOneFrame()
     {
         Assert.NotNull(_f.Entry.OpenUIForm(FormFixture.PageA, 1));

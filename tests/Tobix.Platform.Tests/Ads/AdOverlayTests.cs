@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tobix.Platform.Ads;
 using Tobix.Platform.Ads.Net1;
+using Tobix.Platform.Input;
 using Tobix.Platform.Scene;
 using Tobix.Platform.Ui;
 
@@ -49,6 +50,23 @@ public class AdOverlayTests
         ui.ClickAt(button.Node);
         Assert.Equal(["Play"], clicks);
         Assert.Equal(["loaded", "opening", "closed"], f.Reports);
+    }
+
+    [Fact]
+    public void TheKeyboardReachesNothingWhileAnAdIsUp()
+    {
+        (AdFixture f, AdClicks ui, _, _) = GameButtonUnderAnAd();
+        var input = f.Engine.Input;
+        input.State.PressKey(Key.Escape);
+        f.Frames(1);
+        Assert.False(input.WasBackPressed);
+        Assert.False(input.IsKeyDown(Key.Escape));
+        input.State.ReleaseKey(Key.Escape);
+
+        ui.Click("AdOverlay/Panel/Close");
+        input.State.PressKey(Key.Escape);
+        f.Frames(1);
+        Assert.True(input.WasBackPressed);
     }
 
     [Fact]
