@@ -1,7 +1,10 @@
+using System.Numerics;
 using Tobix.Game.Data;
 using Tobix.Game.Screens;
+using Tobix.Game.Services;
 using Tobix.Game.Shell;
 using Tobix.Game.Shell.Scripting;
+using Tobix.Platform.Analytics;
 using Tobix.Platform.Logging;
 using Tobix.Platform.Storage;
 using Tobix.Platform.Timing;
@@ -17,7 +20,7 @@ internal sealed class MainScreenFixture : IDisposable
 {
     public static readonly DateTimeOffset Start = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
-    public MainScreenFixture()
+    public MainScreenFixture(Vector2? screenPixels = null)
     {
         Host = new GameHost(new HostOptions
         {
@@ -26,6 +29,13 @@ internal sealed class MainScreenFixture : IDisposable
             LogSinks = [Log],
             SystemLanguage = Tobix.Platform.Framework.Localization.Language.English,
         });
+
+        ServiceRoot services = ServiceRoot.GetInstance(Host.Root);
+        services.Sink = new FanOutAnalyticsSink(services.Sink, Analytics);
+        if (screenPixels is { } pixels)
+        {
+            Host.Engine.Screen.PixelSize = pixels;
+        }
 
         for (int frame = 0; frame < 600 && !Game.LoadingBool; frame++)
         {
@@ -47,6 +57,8 @@ internal sealed class MainScreenFixture : IDisposable
     public ManualClock Clock { get; } = new(Start);
 
     public MemoryLogSink Log { get; } = new();
+
+    public MemoryAnalyticsSink Analytics { get; } = new();
 
     public IPrefsStore Store => Host.Prefs;
 
