@@ -55,5 +55,7 @@ public sealed class FormCatalog
         .Add("CatZonePage", () => new Forms.PlaceholderForm())
         .Add("ShopPage", () => new Forms.PlaceholderForm())
         .Add("TipDialog", () => new Forms.PlaceholderForm())
+        .Add("CatApartmentMain", () => new Apartment.CatAparScript())
+        .Add("IllustratedHand", () => new Apartment.IllustratedHS())
         .Add("VictoryUI", () => new Forms.PlaceholderForm());
 }

@@ -45,6 +45,10 @@ internal sealed class MainScreenFixture : IDisposable
         Assert.True(Game.LoadingBool, "the start-up load never finished");
         Game.Init(Host.Entry.Tables!);
         Host.Entry.CloseUIForm(UIFormId.LoginPage);
+
+        // The start-up hand-over is over: a fresh start would otherwise put the apartment on
+        // top, and the apartment closes the main screen.
+        Game.Opcantapar = true;
         Host.Entry.OpenUIForm(UIFormId.MainView);
         Host.Advance(0.3);
         Assert.NotNull(View);
