@@ -55,5 +55,8 @@ public sealed class FormCatalog
         .Add("CatZonePage", () => new Forms.PlaceholderForm())
         .Add("ShopPage", () => new Forms.PlaceholderForm())
         .Add("TipDialog", () => new Forms.PlaceholderForm())
-        .Add("VictoryUI", () => new Forms.PlaceholderForm());
+        .Add("VictoryUI", () => new Board.Results.VictoryUI())
+        .Add("DefeatedView", () => new Board.Results.SettleView())
+        .Add("HintRelifeView", () => new Board.Results.RelifeView())
+        .Add("SmallVictoryUI", () => new Board.Results.SmallVictoryScript());
 }
