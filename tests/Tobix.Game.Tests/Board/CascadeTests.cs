@@ -201,6 +201,21 @@ public class CascadeTests
     }
 
     [Fact]
+    public void A_cascade_ending_with_a_combo_prop_breaks_a_full_egg_only_after_the_props_own_cascade()
+    {
+        (string[] picture, int[] refills) = Pictures.Ladder(6);
+        var host = new FakeFightHost { EggSize = (_, egg) => egg == 0 ? 10 : 100000 };
+        var f = new BoardFixture(picture, random: new ScriptedRandom(refills), host: host);
+
+        List<BoardEvent> events = f.Tap(0, 0);
+
+        int prop = events.FindIndex(e => e.Kind == BoardEventKind.ComboProp);
+        int filled = events.FindIndex(e => e.Kind == BoardEventKind.EggFilled);
+        Assert.True(prop > 0 && filled > prop, $"prop at {prop}, egg at {filled}");
+        Assert.Single(Of(events, BoardEventKind.EggFilled));
+    }
+
+    [Fact]
     public void A_sixth_fish_of_one_merge_is_counted_like_the_others()
     {
         string[] picture = Pictures.With((0, 0, "3f"), (0, 1, "4f"), (0, 2, "4f"), (0, 3, "4f"), (0, 4, "4f"), (0, 5, "4f"));
