@@ -79,12 +79,16 @@ public class VictoryTests
         using var f = new ResultFixture();
         f.FreeCurrentCat();
         Assert.Equal(2, f.Data.UseData.ScoreDouble);
+        int returns = 0;
+        f.Host.Root.Events.AddListener(EventTypes.ReturnSet, () => returns++);
 
         f.Click("SmallVictoryUI/Btn1");
         f.Wait(1);
 
         Assert.Equal(1, f.Host.Prefs.GetInt(GameStringData.UsedaScoreDou));
         Assert.False(f.IsOpen(UIFormId.SmallVictoryUI));
-        Assert.True(f.IsOpen(UIFormId.MainView));
+        // The main screen opened (on a fresh profile it hands over to the apartment at once).
+        Assert.Contains("uiFormId:103", f.Log.Messages);
+        Assert.Equal(1, returns);
     }
 }
