@@ -57,5 +57,8 @@ public sealed class FormCatalog
         .Add("TipDialog", () => new Forms.PlaceholderForm())
         .Add("CatApartmentMain", () => new Apartment.CatAparScript())
         .Add("IllustratedHand", () => new Apartment.IllustratedHS())
-        .Add("VictoryUI", () => new Forms.PlaceholderForm());
+        .Add("VictoryUI", () => new Board.Results.VictoryUI())
+        .Add("DefeatedView", () => new Board.Results.SettleView())
+        .Add("HintRelifeView", () => new Board.Results.RelifeView())
+        .Add("SmallVictoryUI", () => new Board.Results.SmallVictoryScript());
 }
