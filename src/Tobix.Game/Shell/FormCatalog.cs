@@ -55,5 +55,6 @@ public sealed class FormCatalog
         .Add("CatZonePage", () => new Forms.PlaceholderForm())
         .Add("ShopPage", () => new Forms.PlaceholderForm())
         .Add("TipDialog", () => new Forms.PlaceholderForm())
-        .Add("VictoryUI", () => new Forms.PlaceholderForm());
+        .Add("VictoryUI", () => new Forms.PlaceholderForm())
+        .Add("HighestLevel", () => new Board.Effects.HighestDig());
 }
