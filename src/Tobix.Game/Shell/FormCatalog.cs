@@ -50,11 +50,13 @@ public sealed class FormCatalog
     public static FormCatalog CreateDefault() => new FormCatalog()
         .Add("LoginPage", () => new Forms.LoginPage())
         .Add("SpecialTip", () => new Forms.SpecialTipScprit(), 50)
-        .Add("MainView", () => new Forms.PlaceholderForm())
+        .Add("MainView", () => new Screens.MainView())
         .Add("GamePage", () => new Forms.PlaceholderForm())
         .Add("CatZonePage", () => new Forms.PlaceholderForm())
         .Add("ShopPage", () => new Forms.PlaceholderForm())
         .Add("TipDialog", () => new Forms.PlaceholderForm())
+        .Add("CatApartmentMain", () => new Apartment.CatAparScript())
+        .Add("IllustratedHand", () => new Apartment.IllustratedHS())
         .Add("VictoryUI", () => new Forms.PlaceholderForm())
         .Add("HighestLevel", () => new Board.Effects.HighestDig());
 }
