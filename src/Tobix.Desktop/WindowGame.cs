@@ -56,6 +56,8 @@ internal static class WindowGame
             density = needed;
             log.Info($"High-density screen: art and glyphs at {density:0.##} pixels per unit.");
             float d = density;
+            // The first glyph atlas is not used; its pixels are freed once it is done.
+            _ = glyphs.ContinueWith(t => Raylib.UnloadImage(t.Result.AtlasImage), TaskContinuationOptions.OnlyOnRanToCompletion);
             art = Task.Run(() => ArtLoader.LoadFolder(Path.Combine(assets, "art"), d, log));
             glyphs = Task.Run(() => PrepareFont(assets, d));
         }

@@ -265,4 +265,25 @@ public sealed class MainViewTests : IDisposable
         Assert.Equal(new Vector2(0, row), view.UiRext[1].AnchoredPosition);
         Assert.Equal(new Vector2(136, badge), view.UiRext[2].AnchoredPosition);
     }
+
+    [Fact]
+    public void WhileTheGameRunsPlacedCatsEarnByTheWallClockAndASetBackClockPaysNothing()
+    {
+        TimeHorizon timer = _f.Data.TimeHorizon;
+        _f.Data.CatAparData.SetAleadyChe(1);
+        timer.AddCatSy(1);
+        int perMinute = _f.Data.TableDormLvMgr.getRow(1)!.CoinOutputMin;
+
+        _f.Host.MoveClock(3600);
+        _f.Host.Advance(1.1);
+        Assert.Equal(Math.Min(perMinute * 60, 2 * _f.Data.TableDormLvMgr.getRow(1)!.CoinOutput), timer.AsyCoin);
+        Assert.Equal([100], timer.Countable);
+        int paid = timer.AsyCoin;
+
+        _f.Host.MoveClock(-7200);
+        _f.Host.Advance(2);
+        _f.Host.MoveClock(7200);
+        _f.Host.Advance(2);
+        Assert.Equal(paid, timer.AsyCoin);
+    }
 }
