@@ -55,7 +55,7 @@ public sealed class CatAparScript : GuiForm
     public bool isonHous;
 
     private static readonly int[] NavTexts = [159, 160, 161, 162, 123, 129];
-    private static readonly string[] NavIcons = ["apt_nav_shop", "apt_nav_park", "apt_nav_play", "apt_nav_book", "apt_nav_bag"];
+    private static readonly string[] NavIcons = ["main_icon_shop", "main_icon_park", "apt_nav_play", "apt_nav_book", "apt_nav_bag"];
 
     // Which navigation button sits in which bottom place: shop, park, play, handbook, bag.
     private static readonly int[] NavOfPlace = [0, 1, 2, 4, 3];
@@ -113,7 +113,8 @@ public sealed class CatAparScript : GuiForm
         {
             int k = NavOfPlace[place];
             UiNode rect = nav.Child("Rect" + place.ToString(CultureInfo.InvariantCulture)).Anchors(0.5f, 0f).Size(120, 130).Out(out IponeXrect[place]);
-            rect.Child("Btn").At(0, 14).Size(108, 108).Image(NavIcons[k]).Button().Out(out Button b);
+            rect.Child("Plate").At(0, 14).Size(112, 112).Image("main_round");
+            rect.Child("Btn").At(0, 16).Size(96, 96).Image(NavIcons[k]).Button().Out(out Button b);
             rect.Child("Text").At(0, -52).Size(130, 32).Text("", 24).Out(out Text label);
             Btn[k] = b;
             TexFangYi.Add(label);
@@ -127,7 +128,7 @@ public sealed class CatAparScript : GuiForm
         TexFangYi = [TexFangYi[0], TexFangYi[1], TexFangYi[2], TexFangYi[4], TexFangYi[3]];
         UiNode day = nav.Child("Rect5").Anchors(0.5f, 0f).Size(110, 110).Out(out IponeXrect[5]);
         day.Child("PlayDayVideo").Size(104, 104).Image(ApartmentArt.Gift).Button().Out(out PlayDayVideo).Out(out PlayDayImage)
-            .Children(g => g.Child("Text").At(0, -50).Size(140, 30).Text("", 22).Out(out Text halfLabel));
+            .Children(g => g.Child("Text").At(0, -50).Size(140, 30).Text("", 22).Active(false));
         TexFangYi.Add(PlayDayVideo.Node.FindChild("Text")!.GetComponent<Text>()!);
         content.Child("Setting").Anchors(1f, 1f).At(-48, -138).Size(72, 72).Image("apt_nav_set").Button().Out(out Button setting);
         Btn[5] = setting;

@@ -1,7 +1,11 @@
+using System.Collections;
+using System.Globalization;
 using Tobix.Game.Data;
 using Tobix.Game.Shell.Layout;
+using Tobix.Platform.Logging;
 using Tobix.Platform.Rendering;
 using Tobix.Platform.Scene;
+using Tobix.Platform.Timing;
 using Tobix.Platform.Ui;
 
 namespace Tobix.Game.Shell.Forms;
@@ -23,6 +27,12 @@ public sealed class LoginPage : GuiForm
 
     public Node btnEnter = null!;
 
+    /// <summary>The bar's value: 0.01 more every 0.05 s, holding just above 0.8 until the loading
+    /// flag is set.</summary>
+    private float _value;
+
+    private GameDataInfo Game => DataRoot.GetInstance(Root).GameDataInfo;
+
     protected override void Build(UiNode root)
     {
         root.Child("Bg").Stretch().Image("loading_bg");
@@ -37,7 +47,8 @@ public sealed class LoginPage : GuiForm
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        int language = DataRoot.GetInstance(Root).GameDataInfo.DicLangBool;
+        Game.OnInterstitialFailedEvent(Game.VideoKey, "");
+        int language = Game.DicLangBool;
         (string text, int logo) = language switch
         {
             0 => ("一大波猫咪即将来临...", 0),
@@ -50,5 +61,57 @@ public sealed class LoginPage : GuiForm
         {
             LoginLogo.SetNativeSize();
         }
+    }
+
+    protected override void Start() => StartRoutine(nameof(sliderMove), sliderMove());
+
+    protected override void OnDestroy()
+    {
+        Game.Logoin = true;
+        base.OnDestroy();
+    }
+
+    /// <summary>Fills the bar; at full it initialises the game state and hands over.</summary>
+    public IEnumerator sliderMove()
+    {
+        while (true)
+        {
+            if (Game.LoadingBool || _value <= 0.8f)
+            {
+                _value += 0.01f;
+                slider.FillAmount = _value;
+                if (_value >= 1f)
+                {
+                    Game.Init(GameEntry.Tables!, GameEntry.Config);
+                    StartRoutine(nameof(ClickEnterBtn), ClickEnterBtn());
+                    yield break;
+                }
+            }
+
+            yield return new WaitForSeconds(0.05f);
+        }
+    }
+
+    /// <summary>The hand-over: the main screen, and the board too when a game was saved; a second
+    /// later the currency totals are announced.</summary>
+    public IEnumerator ClickEnterBtn()
+    {
+        yield return new WaitForSeconds(0.5f);
+        bool nonePending = Game.GameBoolData();
+        GameEntry.OpenUIForm(UIFormId.MainView);
+        if (!nonePending)
+        {
+            GameEntry.OpenUIForm(UIFormId.GamePage);
+        }
+
+        User user = DataRoot.GetInstance(Root).User;
+        EventCenter events = EventCenter;
+        Logger log = Root.Log;
+        Engine.Tweens.Sequence().AppendInterval(1f).AppendCallback(() =>
+        {
+            events.send(EventTypes.goldChange, user.gold);
+            events.send(EventTypes.fishChange, user.fish);
+            log.Debug("golddddddddddddddd===" + user.gold.ToString(CultureInfo.InvariantCulture));
+        });
     }
 }
