@@ -9,9 +9,10 @@ namespace Tobix.Desktop;
 /// runs as fast as its fixed frames go; without one the game runs in real time until stopped.</summary>
 internal static class HeadlessGame
 {
-    public static int Run(HostOptions options, string? scriptPath, Logger log)
+    public static int Run(HostOptions options, string? scriptPath, Logger log, StartupTimer startup)
     {
         using var host = new GameHost(options);
+        PreloadProbe.Attach(host, startup, log);
         if (scriptPath is not null)
         {
             return Script.Run(host, scriptPath, log);
