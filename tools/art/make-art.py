@@ -12,6 +12,8 @@ import math
 import os
 import sys
 
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+
 OUT = "#5a3a28"          # the house outline brown
 CREAM = "#fff4e0"
 CREAM2 = "#ffe9c7"
@@ -602,6 +604,252 @@ def logo(subtitle, w=560, h=320, sub_size=48, sub_tracking=40):
     return svg(w, h, "\n".join(body + letters), "".join(defs))
 
 
+# ---------------------------------------------------------------- main screen
+
+def main_bg(w=640, h=1136):
+    floor_y = 770
+    defs = (vgrad("wall", [(0, "#ffe6c4", 1), (1, "#fff4e0", 1)])
+            + vgrad("floor", [(0, "#e9b67f", 1), (1, "#d89a5e", 1)])
+            + rgrad("lamp", [(0, "#ffffff", 0.75), (1, "#fff4e0", 0)], 0.5, 0.5, 0.5))
+    body = ['<rect width="%g" height="%g" fill="url(#wall)"/>' % (w, floor_y + 10)]
+    # soft wallpaper stripes with small paws between them
+    for i in range(0, 9):
+        x = 20 + i * 80
+        body.append('<rect x="%g" y="0" width="34" height="%g" fill="#ffdcb0" fill-opacity="0.45"/>' % (x, floor_y))
+    for row in range(9):
+        for col in range(8):
+            x = 77 + col * 80
+            y = 50 + row * 84 + (42 if col % 2 else 0)
+            body.append('<g opacity="0.35">%s</g>' % paw(x, y, 0.22, "#f0b97a"))
+    body.append('<circle cx="320" cy="430" r="300" fill="url(#lamp)"/>')
+    # skirting board and the wooden floor
+    body.append('<rect x="0" y="%g" width="%g" height="%g" fill="url(#floor)"/>' % (floor_y, w, h - floor_y))
+    for i, y in enumerate(range(floor_y + 60, h, 70)):
+        body.append('<path d="M0 %g H%g" stroke="#c4854c" stroke-width="3" stroke-opacity="0.6"/>' % (y, w))
+        for j in range(4):
+            x = (j * 170 + (85 if i % 2 else 0)) % w
+            body.append('<path d="M%g %g V%g" stroke="#c4854c" stroke-width="3" stroke-opacity="0.5"/>' % (x, y - 70 if y - 70 > floor_y else floor_y + 14, y))
+    body.append('<rect x="0" y="%g" width="%g" height="16" fill="#fff4e0" stroke="%s" stroke-width="%g"/>' % (floor_y - 8, w + 4, OUT, SW))
+    # a round rug under the play button
+    body.append('<ellipse cx="320" cy="930" rx="280" ry="92" fill="#ff9fb2" stroke="%s" stroke-width="%g"/>' % (OUT, SW))
+    body.append('<ellipse cx="320" cy="930" rx="250" ry="74" fill="none" stroke="#ffffff" stroke-width="5" stroke-dasharray="14 12" stroke-opacity="0.8"/>')
+    # a small potted plant on the floor by the wall
+    body.append('<g transform="translate(590 766) scale(0.6) translate(-577 -742)">')
+    body.append('<rect x="548" y="672" width="58" height="70" rx="12" fill="#ff9f43" stroke="%s" stroke-width="%g"/>' % (OUT, SW))
+    for dx, rot in ((-18, -30), (0, 0), (18, 30)):
+        body.append('<ellipse cx="%g" cy="640" rx="14" ry="36" fill="#7fd05c" stroke="%s" stroke-width="%g" transform="rotate(%g %g 676)"/>'
+                    % (577 + dx, OUT, SW, rot, 577 + dx))
+    body.append('</g>')
+    return svg(w, h, "\n".join(body), defs)
+
+
+def round_plate(s=104):
+    c = s / 2
+    defs = rgrad("plate", [(0, "#ffffff", 1), (0.6, "#fff4e0", 1), (1, "#ffe2b8", 1)], 0.4, 0.3, 0.8)
+    body = [
+        '<circle cx="%g" cy="%g" r="%g" fill="#f0b06a" stroke="%s" stroke-width="%g"/>' % (c, c + 3, c - 5, OUT, SW),
+        '<circle cx="%g" cy="%g" r="%g" fill="url(#plate)"/>' % (c, c - 1, c - 8),
+        '<circle cx="%g" cy="%g" r="%g" fill="none" stroke="#ffb36b" stroke-width="4"/>' % (c, c - 1, c - 12),
+        '<path d="M%g %g A%g %g 0 0 1 %g %g" stroke="#ffffff" stroke-width="6" stroke-linecap="round" fill="none"/>'
+        % (c - 30, c - 18, c - 14, c - 14, c - 14, c - 34),
+    ]
+    return svg(s, s, "\n".join(body), defs)
+
+
+def outlined(d, fill, extra=""):
+    return '<path d="%s" fill="%s" stroke="%s" stroke-width="%g" stroke-linejoin="round" stroke-linecap="round" %s/>' % (d, fill, OUT, SW, extra)
+
+
+def icon_task():
+    body = [shadow(64, 116, 38, 7),
+            rrect(26, 20, 76, 92, 14, 'fill="#ffe2b8" stroke="%s" stroke-width="%g"' % (OUT, SW)),
+            rrect(34, 30, 60, 74, 8, 'fill="#ffffff"'),
+            rrect(46, 12, 36, 20, 8, 'fill="#ff9f43" stroke="%s" stroke-width="%g"' % (OUT, SW))]
+    for i, y in enumerate((50, 70, 90)):
+        body.append('<path d="M44 %g l6 6 l10 -12" stroke="%s" stroke-width="5" fill="none" stroke-linecap="round" stroke-linejoin="round"/>'
+                    % (y, "#7fd05c" if i < 2 else "#c9c2b8"))
+        body.append('<path d="M66 %g H84" stroke="#d9b48a" stroke-width="5" stroke-linecap="round"/>' % (y - 2))
+    return svg(128, 128, "\n".join(body))
+
+
+def icon_bath():
+    body = [shadow(64, 116, 44, 7)]
+    for x, y, r in ((40, 40, 12), (62, 30, 15), (86, 42, 11), (52, 56, 9), (78, 58, 10)):
+        body.append('<circle cx="%g" cy="%g" r="%g" fill="#dff2ff" stroke="#7fbfe8" stroke-width="2.5"/>' % (x, y, r))
+        body.append('<circle cx="%g" cy="%g" r="%g" fill="#ffffff"/>' % (x - r * 0.35, y - r * 0.35, r * 0.25))
+    body += [
+        outlined("M14 64 H114 V76 C114 98 98 108 80 108 H48 C30 108 14 98 14 76 Z", "#8fd0f2"),
+        rrect(10, 58, 108, 14, 7, 'fill="#ffffff" stroke="%s" stroke-width="%g"' % (OUT, SW)),
+        '<path d="M28 84 C32 94 40 98 50 98" stroke="#ffffff" stroke-width="5" fill="none" stroke-linecap="round" stroke-opacity="0.8"/>',
+        outlined("M30 106 l-6 12 M98 106 l6 12", "none"),
+    ]
+    return svg(128, 128, "\n".join(body))
+
+
+def icon_cage():
+    body = [shadow(64, 116, 44, 7),
+            outlined("M16 108 V56 C16 30 38 16 64 16 C90 16 112 30 112 56 V108 Z", "#ffd25e"),
+            outlined("M28 104 V60 C28 40 44 28 64 28 C84 28 100 40 100 60 V104 Z", "#fff4e0")]
+    body.append('<g>%s</g>' % cat_face_parts(64, 80, 0.5))
+    for x in (40, 52, 64, 76, 88):
+        body.append('<path d="M%g 34 V104" stroke="%s" stroke-width="4" stroke-linecap="round"/>' % (x, OUT))
+    body += [rrect(12, 100, 104, 14, 7, 'fill="#ff9f43" stroke="%s" stroke-width="%g"' % (OUT, SW)),
+             outlined("M52 16 C52 4 76 4 76 16", "none")]
+    return svg(128, 128, "\n".join(body))
+
+
+def icon_house():
+    body = [shadow(64, 116, 44, 7),
+            rrect(24, 52, 80, 60, 10, 'fill="#ffe2b8" stroke="%s" stroke-width="%g"' % (OUT, SW)),
+            outlined("M14 58 L64 16 L114 58 Q116 64 108 64 L20 64 Q12 64 14 58 Z", "#ff8fa3"),
+            outlined("M34 36 L30 14 L46 26", "#ff8fa3"), outlined("M94 36 L98 14 L82 26", "#ff8fa3"),
+            outlined("M50 112 V86 C50 72 78 72 78 86 V112 Z", "#b9794f"),
+            paw(64, 94, 0.2, "#ffd9a8"),
+            '<path d="M26 52 L60 24" stroke="#ffffff" stroke-width="5" stroke-linecap="round" stroke-opacity="0.7"/>']
+    return svg(128, 128, "\n".join(body))
+
+
+def icon_shop():
+    body = [shadow(64, 116, 42, 7),
+            outlined("M24 46 H104 L98 108 Q97 112 92 112 H36 Q31 112 30 108 Z", "#ff86a6"),
+            outlined("M44 50 V36 C44 20 84 20 84 36 V50", "none"),
+            '<circle cx="44" cy="52" r="5" fill="%s"/><circle cx="84" cy="52" r="5" fill="%s"/>' % (OUT, OUT),
+            '<path d="M36 60 L40 100" stroke="#ffffff" stroke-width="5" stroke-linecap="round" stroke-opacity="0.7"/>',
+            '<g transform="translate(64 84) scale(0.55)">%s</g>' % paw(0, 0, 1.0, "#ffffff")]
+    return svg(128, 128, "\n".join(body))
+
+
+def icon_park():
+    body = [shadow(64, 116, 44, 7),
+            outlined("M56 112 V70 H72 V112 Z", "#b9794f")]
+    for x, y, r in ((64, 40, 30), (38, 60, 22), (90, 60, 22), (64, 66, 24)):
+        body.append('<circle cx="%g" cy="%g" r="%g" fill="#7fd05c" stroke="%s" stroke-width="%g"/>' % (x, y, r, OUT, SW))
+    for x, y, r in ((64, 40, 27), (38, 60, 19), (90, 60, 19), (64, 66, 21)):
+        body.append('<circle cx="%g" cy="%g" r="%g" fill="#7fd05c"/>' % (x, y, r))
+    for x, y in ((50, 36), (78, 54), (44, 66)):
+        body.append('<circle cx="%g" cy="%g" r="5" fill="#ff86a6" stroke="%s" stroke-width="2"/>' % (x, y, OUT))
+    body.append('<path d="M46 28 C50 20 58 16 66 16" stroke="#ffffff" stroke-width="6" stroke-linecap="round" fill="none" stroke-opacity="0.7"/>')
+    body.append('<ellipse cx="64" cy="112" rx="46" ry="8" fill="#8fd07a" stroke="%s" stroke-width="%g"/>' % (OUT, SW))
+    return svg(128, 128, "\n".join(body))
+
+
+def icon_home():
+    body = [shadow(64, 118, 44, 7),
+            rrect(30, 40, 68, 74, 10, 'fill="#ffe2b8" stroke="%s" stroke-width="%g"' % (OUT, SW)),
+            outlined("M20 46 Q64 6 108 46 Q110 52 102 52 H26 Q18 52 20 46 Z", "#ff8fa3"),
+            outlined("M40 34 L36 12 L52 24", "#ff8fa3"), outlined("M88 34 L92 12 L76 24", "#ff8fa3")]
+    for x, y in ((40, 60), (66, 60), (40, 84)):
+        body.append(rrect(x, y, 20, 18, 5, 'fill="#cfe9ff" stroke="%s" stroke-width="2.5"' % OUT))
+    body.append(outlined("M68 114 V90 C68 80 88 80 88 90 V114 Z", "#b9794f"))
+    return svg(128, 128, "\n".join(body))
+
+
+def aperture(s=24):
+    c = s / 2
+    defs = rgrad("ap", [(0, "#ffffff", 1), (0.45, "#fff3a8", 0.9), (1, "#ffc83d", 0)], 0.5, 0.5, 0.5)
+    return svg(s, s, '<circle cx="%g" cy="%g" r="%g" fill="url(#ap)"/>' % (c, c, c) + sparkle(c, c, c * 0.8, "#ffffff", 1), defs)
+
+
+def plus_button(s=44):
+    c = s / 2
+    defs = vgrad("plus", [(0, "#a6e67a", 1), (1, "#5fbf45", 1)])
+    cross = "M%g %g H%g M%g %g V%g" % (c - 9, c - 1, c + 9, c, c - 10, c + 8)
+    body = ['<circle cx="%g" cy="%g" r="%g" fill="#4f9e3a" stroke="%s" stroke-width="2.5"/>' % (c, c + 2, c - 3, OUT),
+            '<circle cx="%g" cy="%g" r="%g" fill="url(#plus)"/>' % (c, c - 0.5, c - 4.5),
+            '<path d="%s" stroke="%s" stroke-width="9" stroke-linecap="round"/>' % (cross, OUT),
+            '<path d="%s" stroke="#ffffff" stroke-width="5" stroke-linecap="round"/>' % cross]
+    return svg(s, s, "\n".join(body), defs)
+
+
+def card(w=140, h=140):
+    body = [rrect(1.5, 1.5, w - 3, h - 3, 30, 'fill="#ffb36b" stroke="%s" stroke-width="%g"' % (OUT, SW)),
+            rrect(10, 10, w - 20, h - 26, 22, 'fill="#fff4e0" stroke="%s" stroke-width="2"' % OUT),
+            rrect(16, 16, w - 32, h - 38, 16, 'fill="none" stroke="#ffd9a8" stroke-width="3" stroke-dasharray="8 7"')]
+    return svg(w, h, "\n".join(body), slice_=(44, 52, 44, 44))
+
+
+def scene(w=360, h=250):
+    """A light landscape made to be tinted per chapter: mostly white and pale greys."""
+    defs = vgrad("sc_sky", [(0, "#ffffff", 1), (1, "#f2f2f2", 1)])
+    body = [rrect(1.5, 1.5, w - 3, h - 3, 24, 'fill="url(#sc_sky)" stroke="%s" stroke-width="%g"' % (OUT, SW)),
+            '<clipPath id="scclip">%s</clipPath><g clip-path="url(#scclip)">' % rrect(3, 3, w - 6, h - 6, 22, ""),
+            cloud(80, 60, 0.7, 1), cloud(280, 48, 0.55, 1),
+            '<circle cx="300" cy="70" r="24" fill="#ffffff" stroke="#d8d8d8" stroke-width="3"/>',
+            '<path d="M-10 190 C60 150 140 160 200 180 C260 160 320 150 380 170 V260 H-10 Z" fill="#e4e4e4" stroke="%s" stroke-width="%g"/>' % (OUT, SW),
+            '<path d="M-10 220 C80 200 180 206 260 214 C300 210 340 204 380 210 V260 H-10 Z" fill="#cfcfcf" stroke="%s" stroke-width="%g"/>' % (OUT, SW),
+            ('<g transform="translate(180 206) scale(0.5) translate(-320 -812)">%s</g>' % cat_house(320, 812)).replace('#ffe2b8', '#f4f4f4').replace('#ff8fa3', '#dcdcdc')
+            .replace('#ffc6d4', '#ececec').replace('#fff1d9', '#ffffff').replace('#f3c690', '#e0e0e0').replace('#ff9fb2', '#e8e8e8')
+            .replace('#ffb36b', '#e6e6e6').replace('#c9c2b8', '#d0d0d0').replace('#f6e7d2', '#f4f4f4').replace('#b9794f', '#bdbdbd').replace('#cfe9ff', '#f0f0f0'),
+            '<circle cx="70" cy="170" r="22" fill="#d6d6d6" stroke="%s" stroke-width="%g"/>' % (OUT, SW),
+            '<path d="M70 190 V214" stroke="%s" stroke-width="6" stroke-linecap="round"/>' % OUT,
+            '</g>']
+    return svg(w, h, "\n".join(body), defs)
+
+
+def gift_box(s=90):
+    body = [shadow(45, 84, 32, 5),
+            rrect(12, 38, 66, 44, 8, 'fill="#ff86a6" stroke="%s" stroke-width="%g"' % (OUT, SW)),
+            rrect(8, 28, 74, 16, 6, 'fill="#ffa6bd" stroke="%s" stroke-width="%g"' % (OUT, SW)),
+            '<rect x="39" y="28" width="12" height="54" fill="#ffd25e" stroke="%s" stroke-width="2.5"/>' % OUT,
+            outlined("M45 28 C30 8 18 20 30 26 Z", "#ffd25e"), outlined("M45 28 C60 8 72 20 60 26 Z", "#ffd25e"),
+            '<path d="M18 48 V72" stroke="#ffffff" stroke-width="4" stroke-linecap="round" stroke-opacity="0.7"/>',
+            sparkle(76, 18, 7)]
+    return svg(s, s, "\n".join(body))
+
+
+def ribbon(w=340, h=86):
+    defs = vgrad("rb", [(0, "#ffa6bd", 1), (0.5, "#ff86a6", 1), (1, "#f06a8e", 1)])
+    body = ['<path d="M40 20 L4 20 L18 46 L4 72 L40 72 Z" fill="#d95c7e" stroke="%s" stroke-width="%g" stroke-linejoin="round"/>' % (OUT, SW),
+            '<path d="M%g 20 L%g 20 L%g 46 L%g 72 L%g 72 Z" fill="#d95c7e" stroke="%s" stroke-width="%g" stroke-linejoin="round"/>'
+            % (w - 40, w - 4, w - 18, w - 4, w - 40, OUT, SW),
+            rrect(26, 8, w - 52, 66, 20, 'fill="url(#rb)" stroke="%s" stroke-width="%g"' % (OUT, SW)),
+            rrect(36, 14, w - 72, 12, 6, 'fill="#ffffff" fill-opacity="0.4"')]
+    return svg(w, h, "\n".join(body), defs)
+
+
+def lock(s=120):
+    defs = vgrad("lk", [(0, "#ffe27a", 1), (1, "#ffb33d", 1)])
+    body = [shadow(60, 110, 36, 6),
+            '<path d="M36 52 V38 C36 10 84 10 84 38 V52" stroke="%s" stroke-width="17" fill="none" stroke-linecap="round"/>' % OUT,
+            '<path d="M36 52 V38 C36 10 84 10 84 38 V52" stroke="#c9c2b8" stroke-width="10" fill="none" stroke-linecap="round"/>',
+            rrect(22, 48, 76, 58, 14, 'fill="url(#lk)" stroke="%s" stroke-width="%g"' % (OUT, SW)),
+            '<circle cx="60" cy="72" r="8" fill="%s"/><path d="M60 74 V90" stroke="%s" stroke-width="7" stroke-linecap="round"/>' % (OUT, OUT),
+            '<path d="M30 58 V96" stroke="#ffffff" stroke-width="5" stroke-linecap="round" stroke-opacity="0.6"/>']
+    return svg(s, s, "\n".join(body), defs)
+
+
+def page_dot(on, s=24):
+    c = s / 2
+    fill = "#ff9f43" if on else "#f0d9bc"
+    body = ['<circle cx="%g" cy="%g" r="%g" fill="%s" stroke="%s" stroke-width="2.5"/>' % (c, c, c - 2.5, fill, OUT),
+            '<circle cx="%g" cy="%g" r="2.5" fill="#ffffff" fill-opacity="0.8"/>' % (c - 3.5, c - 3.5)]
+    return svg(s, s, "\n".join(body))
+
+
+def cat_body(s=170):
+    """The idle cat sitting, seen from the front; the tail is its own sprite so it can sway."""
+    fur = "#ffb36b"
+    body = [shadow(85, 162, 60, 8),
+            outlined("M40 160 C24 130 34 92 60 84 H110 C136 92 146 130 130 160 Z", fur),
+            '<ellipse cx="85" cy="132" rx="26" ry="26" fill="#fff4e0"/>',
+            outlined("M52 160 C50 146 58 140 66 142 C74 144 74 156 72 160 Z", fur),
+            outlined("M118 160 C120 146 112 140 104 142 C96 144 96 156 98 160 Z", fur),
+            '<path d="M58 150 v6 M64 150 v7 M106 150 v7 M112 150 v6" stroke="%s" stroke-width="2" stroke-linecap="round" stroke-opacity="0.6"/>' % OUT,
+            '<path d="M44 120 q8 -4 14 2 M126 120 q-8 -4 -14 2" stroke="#f08a3c" stroke-width="5" stroke-linecap="round" fill="none"/>',
+            '<g>%s</g>' % cat_face_parts(85, 62, 0.95, fur=fur)]
+    return svg(s, s, "\n".join(body))
+
+
+def cat_tail(w=70, h=80):
+    """Tail base at the lower left (the sprite's pivot), curling up to the right."""
+    line = "M10 70 C38 74 54 60 52 42 C50 26 54 16 60 12"
+    body = ['<path d="%s" stroke="%s" stroke-width="22" fill="none" stroke-linecap="round"/>' % (line, OUT),
+            '<path d="%s" stroke="#ffb36b" stroke-width="16" fill="none" stroke-linecap="round"/>' % line,
+            '<path d="M50 30 l10 2 M52 46 l10 -2 M40 62 l6 8" stroke="#f08a3c" stroke-width="5" stroke-linecap="round"/>',
+            '<path d="M46 24 C46 18 50 14 54 13" stroke="#ffffff" stroke-width="4" fill="none" stroke-linecap="round" stroke-opacity="0.7"/>']
+    return svg(w, h, "\n".join(body))
+
+
 # ---------------------------------------------------------------- main
 
 def sprites():
@@ -620,6 +868,32 @@ def sprites():
         "icon_paw": icon_paw(),
         "red_dot": red_dot(),
     }
+    out.update({
+        "main_bg": main_bg(),
+        "main_round": round_plate(),
+        "main_icon_task": icon_task(),
+        "main_icon_bath": icon_bath(),
+        "main_icon_cage": icon_cage(),
+        "main_icon_house": icon_house(),
+        "main_icon_shop": icon_shop(),
+        "main_icon_park": icon_park(),
+        "main_icon_home": icon_home(),
+        "main_aperture": aperture(),
+        "main_plus": plus_button(),
+        "main_card": card(),
+        "main_scene": scene(),
+        "main_box": gift_box(),
+        "main_ribbon": ribbon(),
+        "main_lock": lock(),
+        "main_dot": page_dot(False),
+        "main_dot_on": page_dot(True),
+        "main_cat_body": cat_body(),
+        "main_cat_tail": cat_tail(),
+    })
+    import cats
+    for name, fur, dark, belly, kind, accessory in cats.CATS:
+        out["cat_" + name] = svg(150, 150, "\n".join(cats.cat_svg(fur, dark, belly, kind, accessory)))
+    out["cat_locked"] = svg(150, 150, "\n".join(cats.locked_cat()))
     for name in BUTTONS:
         out["btn_" + name] = button(name)
     for name in PANELS:

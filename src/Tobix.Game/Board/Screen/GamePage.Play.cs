@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tobix.Game.Board.Effects;
 using Tobix.Game.Shell;
 using Tobix.Platform.Scene;
 using Tobix.Platform.Tween;
@@ -329,11 +330,22 @@ public sealed partial class GamePage
             {
                 string score = e.D.ToString(CultureInfo.InvariantCulture);
                 string gain = "+" + e.B.ToString(CultureInfo.InvariantCulture) + "x" + e.C.ToString(CultureInfo.InvariantCulture);
+                int points = e.B;
+                int multiplier = e.C;
                 At(_t, () =>
                 {
                     scoreLabel.Content = score;
                     Pop(scoreLabel.Node, 1.2f);
-                    ShowGain(gain);
+                    ScoreTexts texts = ScoreTexts.GetInstance(Root);
+                    if (GameEntry.HasUIForm(UIFormId.HighestLevel))
+                    {
+                        texts.WriteGain(points, multiplier);
+                        texts.NextGameobjectTrue();
+                    }
+                    else
+                    {
+                        ShowGain(gain);
+                    }
                 });
                 break;
             }
@@ -348,6 +360,7 @@ public sealed partial class GamePage
                 {
                     incExpAndJump(rate);
                     TargetText.Content = target;
+                    ScoreTexts.GetInstance(Root).WriteTarget(points, size);
                 });
                 break;
             }
@@ -591,14 +604,7 @@ public sealed partial class GamePage
 
             case BoardEventKind.LessonQueued:
                 Flush();
-                At(_t, () =>
-                {
-                    if (!OpenOrLog(UIFormId.PlayGreenTwo))
-                    {
-                        // Without its lesson form the hand would keep every cell untouchable.
-                        Game.PlayGreenHand = false;
-                    }
-                });
+                At(_t, () => OpenOrLog(UIFormId.PlayGreenTwo));
                 break;
 
             case BoardEventKind.ReviveOffered:

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Tobix.Game.Data;
+using Tobix.Game.Board.Effects;
+using Tobix.Game.Board.Results;
 using Tobix.Game.Data.Rows;
 using Tobix.Game.Shell;
 using Tobix.Platform.Scene;
@@ -15,7 +17,7 @@ namespace Tobix.Game.Board.Screen;
 /// timings; while they play the board's input lock (<see cref="maskNode"/>) is up and covers the
 /// board. It decides no rule of play.
 /// </summary>
-public sealed partial class GamePage : GuiForm
+public sealed partial class GamePage : GuiForm, ILevelBoard
 {
     public const int ButtonSound = 3;
     public const int GameMusic = 2;
@@ -96,6 +98,7 @@ public sealed partial class GamePage : GuiForm
         EventCenter.AddListener(EventTypes.LangText, NewTextLang);
         EventCenter.AddListener<int>(EventTypes.hide3D, showSkillMask);
         _listening = true;
+        LevelFlow.GetInstance(Root).Board = this;
         bool restorePending = !Game.GameBoolData();
         if (restorePending || !Game.isonGameMain)
         {
@@ -115,12 +118,15 @@ public sealed partial class GamePage : GuiForm
         }
 
         _openedOnce = true;
-        OpenOrLog(UIFormId.HighestLevel);
-        SoundExtension.PlayMusic(GameEntry, GameMusic);
-        if (Game.PlayGreenHand && !Game.PlayGreenThreen && !OpenOrLog(UIFormId.PalyGreenOne))
+        if (FormAvailable(UIFormId.HighestLevel))
         {
-            // Without its lesson form the hand would keep every cell untouchable.
-            Game.PlayGreenHand = false;
+            GameEntry.OpenUIForm(UIFormId.HighestLevel, new HighestDig.EggTarget(Fight.curCatId, Fight.curEggIdx));
+        }
+
+        SoundExtension.PlayMusic(GameEntry, GameMusic);
+        if (Game.PlayGreenHand && !Game.PlayGreenThreen)
+        {
+            OpenOrLog(UIFormId.PalyGreenOne);
         }
 
         ShowFish();
@@ -180,6 +186,8 @@ public sealed partial class GamePage : GuiForm
 
         Game.PlayAddPro = false;
         Game.slikproNum = GameDataInfo.NoProp;
+        Game.flshNumAdd = Data.User.getRes(UserKeys.fish);
+        Game.VirSetEnev = Game.Settion == GameDataInfo.ChapterCount;
         setBeginCat();
         Play(Fight.startPlay());
         ScoreNodeUI();
@@ -212,6 +220,32 @@ public sealed partial class GamePage : GuiForm
             FishBoxNode.SetActive(false);
             Play(Fight.incFish(1));
         }
+    }
+
+    // What the result forms ask of the board.
+    public int RevivesLeft => Fight.skills[3];
+
+    void ILevelBoard.Revive() => reviver();
+
+    void ILevelBoard.Settle() => settle();
+
+    void ILevelBoard.StartPlay() => startPlay();
+
+    void ILevelBoard.ScoreNodeUI()
+    {
+        ScoreNodeUI();
+        if (Fight.helpCatNum == 1 && Game.Settion == 1)
+        {
+            Game.PlayGreenThreeInfo();
+        }
+    }
+
+    void ILevelBoard.ShowNextCat() => showNextCat();
+
+    void ILevelBoard.PayOutFishBox(Action? then)
+    {
+        PayFishBoxNow();
+        then?.Invoke();
     }
 
     /// <summary>Lays the two strips out for the current cat.</summary>
@@ -259,6 +293,13 @@ public sealed partial class GamePage : GuiForm
         {
             Root.Log.Debug("actioning......");
             return;
+        }
+
+        if ((Game.PlayGreenHand || Game.PlayGreenThreen) && !FormAvailable(UIFormId.PalyGreenOne) && !FormAvailable(UIFormId.PlayGreenTwo))
+        {
+            // No lesson form is in the game to clear the hand; it would keep every cell untouchable.
+            Game.PlayGreenHand = false;
+            Game.PlayGreenThreen = false;
         }
 
         if (Game.PlayAddPro)
