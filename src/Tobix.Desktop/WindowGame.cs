@@ -5,6 +5,7 @@ using Tobix.Desktop.Fonts;
 using Tobix.Desktop.Rendering;
 using Tobix.Desktop.Window;
 using Tobix.Game.Shell;
+using Tobix.Platform;
 using Tobix.Platform.Logging;
 
 namespace Tobix.Desktop;
@@ -55,6 +56,8 @@ internal static class WindowGame
             density = needed;
             log.Info($"High-density screen: art and glyphs at {density:0.##} pixels per unit.");
             float d = density;
+            // The first glyph atlas is not used; its pixels are freed once it is done.
+            _ = glyphs.ContinueWith(t => Raylib.UnloadImage(t.Result.AtlasImage), TaskContinuationOptions.OnlyOnRanToCompletion);
             art = Task.Run(() => ArtLoader.LoadFolder(Path.Combine(assets, "art"), d, log));
             glyphs = Task.Run(() => PrepareFont(assets, d));
         }
@@ -67,6 +70,8 @@ internal static class WindowGame
 
         using var textures = new TextureTable();
         using RaylibAudio audio = RaylibAudio.Open(log);
+        (IReadOnlyList<string> soundNames, IReadOnlyList<string> musicNames) = SoundTableNames.Read(Path.Combine(assets, "tables"));
+        audio.PrepareInBackground(soundNames, musicNames);
         RaylibFont font = RaylibFont.Upload(glyphs.GetAwaiter().GetResult(), textures);
         log.Info($"Font ready after {startup.ElapsedMs:0} ms: {font.GlyphCount} glyphs.");
         // The game is built and starts its procedures while the art may still be rasterising.
@@ -85,6 +90,9 @@ internal static class WindowGame
 
         using var effects = new RaylibScreenEffects(textures, renderer, log);
         host.Engine.ScreenEffects = effects;
+        // Music streams are fed and ended voices let go at the end of every frame, whoever drives
+        // the frames (the loop below or a script).
+        host.Engine.AddSystem(FramePhase.EndOfFrame, new FrameSystem("Audio", _ => audio.Update()));
         PreloadProbe.Attach(host, startup, log);
         ReportWindowSize(host, window);
         if (scriptPath is not null)
@@ -98,7 +106,6 @@ internal static class WindowGame
             Letterbox box = Letterbox.Fit(w, h, Letterbox.Canvas);
             RaylibInput.Feed(host.Engine.Input.State, window.PixelRatio, box.ToScreen);
             host.RunFrame(Raylib.GetFrameTime());
-            audio.Update();
         }
 
         return 0;

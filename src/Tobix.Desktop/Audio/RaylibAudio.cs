@@ -19,6 +19,7 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     private readonly Dictionary<string, Sound> _sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (nint Data, int Length)> _music = new(StringComparer.Ordinal);
     private readonly List<Voice> _voices = [];
+    private Task<(string Name, bool Music, short[] Pcm)[]>? _preparing;
 
     private RaylibAudio(Logger log, bool ready)
     {
@@ -79,32 +80,57 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         return voice;
     }
 
-    /// <summary>Synthesises the named clips now, in parallel, so their first play has no delay.</summary>
-    public void Prepare(IEnumerable<string> soundNames, IEnumerable<string> musicNames)
+    /// <summary>Starts synthesising the named clips on worker threads; the results are taken
+    /// in by <see cref="Update"/> once they are all done, so the game starts without waiting and
+    /// the first play of each has no delay. A clip played before then is made on the spot.</summary>
+    public void PrepareInBackground(IReadOnlyList<string> soundNames, IReadOnlyList<string> musicNames)
     {
-        if (!IsReady)
+        if (!IsReady || _preparing is not null)
         {
             return;
         }
 
-        string[] sounds = soundNames.Distinct(StringComparer.Ordinal).Where(n => !_sounds.ContainsKey(n)).ToArray();
-        string[] music = musicNames.Distinct(StringComparer.Ordinal).Where(n => !_music.ContainsKey(n)).ToArray();
-        var pcm = new short[sounds.Length + music.Length][];
-        Parallel.For(0, pcm.Length, i => pcm[i] = i < sounds.Length ? RenderSound(sounds[i]) : RenderMusic(music[i - sounds.Length]));
-        for (int i = 0; i < sounds.Length; i++)
+        string[] names = [.. soundNames, .. musicNames];
+        int soundCount = soundNames.Count;
+        _preparing = Task.Run(() =>
         {
-            _sounds[sounds[i]] = UploadSound(pcm[i]);
+            var pcm = new short[names.Length][];
+            Parallel.For(0, names.Length, i => pcm[i] = i < soundCount ? RenderSound(names[i]) : RenderMusic(names[i]));
+            return names.Select((n, i) => (n, i >= soundCount, pcm[i])).ToArray();
+        });
+    }
+
+    private void AdoptPrepared()
+    {
+        if (_preparing is not { IsCompleted: true } done)
+        {
+            return;
         }
 
-        for (int i = 0; i < music.Length; i++)
+        _preparing = null;
+        if (!done.IsCompletedSuccessfully)
         {
-            _music[music[i]] = ToNativeWav(pcm[sounds.Length + i]);
+            _log.Warning($"Sounds could not be made ahead: {done.Exception?.GetBaseException().Message}; they are made when first played.");
+            return;
+        }
+
+        foreach ((string name, bool music, short[] pcm) in done.Result)
+        {
+            if (music)
+            {
+                _music.TryAdd(name, ToNativeWav(pcm));
+            }
+            else if (!_sounds.ContainsKey(name))
+            {
+                _sounds[name] = UploadSound(pcm);
+            }
         }
     }
 
     /// <summary>Feeds the music streams and lets go of ended voices; once a frame.</summary>
     public void Update()
     {
+        AdoptPrepared();
         for (int i = _voices.Count - 1; i >= 0; i--)
         {
             Voice v = _voices[i];
@@ -122,6 +148,13 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         if (!IsReady)
         {
             return;
+        }
+
+        // Wait for a background synthesis still running, so its result is freed with the rest.
+        if (_preparing is not null)
+        {
+            ((IAsyncResult)_preparing).AsyncWaitHandle.WaitOne();
+            AdoptPrepared();
         }
 
         foreach (Voice v in _voices)

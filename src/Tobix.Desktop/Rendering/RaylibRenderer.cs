@@ -70,10 +70,10 @@ internal sealed class RaylibRenderer(TextureTable textures) : IRenderer
                 clippedAway = false;
                 if (currentClip is { } clip)
                 {
-                    (int x, int y, int w, int h) = ScissorBox(clip);
+                    (int x, int y, int w, int h) = ScissorBox(_viewport, clip);
                     clippedAway = w <= 0 || h <= 0;
                     Rlgl.EnableScissorTest();
-                    Rlgl.Scissor(x, y, Math.Max(w, 0), Math.Max(h, 0));
+                    Rlgl.Scissor(x, y, w, h);
                     scissorOn = true;
                 }
                 else if (scissorOn)
@@ -130,20 +130,17 @@ internal sealed class RaylibRenderer(TextureTable textures) : IRenderer
         Rlgl.LoadIdentity();
     }
 
-    /// <summary>A clip rectangle in canvas units as a GL scissor box (framebuffer pixels, rows
-    /// from the bottom), clamped to the viewport.</summary>
-    private (int X, int Y, int W, int H) ScissorBox(PlatformRect clip)
+    /// <summary>A clip rectangle in canvas units (y up) as a GL scissor box in framebuffer pixels
+    /// (rows from the bottom), given the viewport the canvas fills; clamped to the viewport, and
+    /// rounded outwards so a mask never cuts off a half-covered pixel row.</summary>
+    internal static (int X, int Y, int W, int H) ScissorBox((int X, int Y, int W, int H) viewport, PlatformRect clip)
     {
-        float sx = _viewport.W / Letterbox.Canvas.X;
-        float sy = _viewport.H / Letterbox.Canvas.Y;
-        int x0 = _viewport.X + (int)MathF.Floor(clip.X * sx);
-        int y0 = _viewport.Y + (int)MathF.Floor(clip.Y * sy);
-        int x1 = _viewport.X + (int)MathF.Ceiling(clip.XMax * sx);
-        int y1 = _viewport.Y + (int)MathF.Ceiling(clip.YMax * sy);
-        x0 = Math.Max(x0, _viewport.X);
-        y0 = Math.Max(y0, _viewport.Y);
-        x1 = Math.Min(x1, _viewport.X + _viewport.W);
-        y1 = Math.Min(y1, _viewport.Y + _viewport.H);
-        return (x0, y0, x1 - x0, y1 - y0);
+        float sx = viewport.W / Letterbox.Canvas.X;
+        float sy = viewport.H / Letterbox.Canvas.Y;
+        int x0 = Math.Clamp(viewport.X + (int)MathF.Floor(clip.X * sx), viewport.X, viewport.X + viewport.W);
+        int y0 = Math.Clamp(viewport.Y + (int)MathF.Floor(clip.Y * sy), viewport.Y, viewport.Y + viewport.H);
+        int x1 = Math.Clamp(viewport.X + (int)MathF.Ceiling(clip.XMax * sx), viewport.X, viewport.X + viewport.W);
+        int y1 = Math.Clamp(viewport.Y + (int)MathF.Ceiling(clip.YMax * sy), viewport.Y, viewport.Y + viewport.H);
+        return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 }

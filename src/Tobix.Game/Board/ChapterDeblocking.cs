@@ -20,6 +20,9 @@ public sealed class ChapterDeblocking : GameBehaviour
 
     private bool _listening;
 
+    // The pictures' own colours (a card may tint its picture); the lock greys them on top.
+    private Color[] _baseColors = [Color.White, Color.White, Color.White];
+
     public Image? MidImage { get; private set; }
 
     public Image? DeblockingImage { get; private set; }
@@ -48,6 +51,7 @@ public sealed class ChapterDeblocking : GameBehaviour
         }
 
         DeblockingImage?.Node.SetActive(false);
+        _baseColors = [MidImage?.Color ?? Color.White, Figure?.Color ?? Color.White, Box?.Color ?? Color.White];
     }
 
     protected override void Start()
@@ -70,11 +74,12 @@ public sealed class ChapterDeblocking : GameBehaviour
     {
         Locked = DataRoot.GetInstance(Root).GameDataInfo.SettionMax < SetNum;
         Color tint = Locked ? LockedTint : Color.White;
-        foreach (Image? image in new[] { MidImage, Figure, Box })
+        Image?[] images = [MidImage, Figure, Box];
+        for (int i = 0; i < images.Length; i++)
         {
-            if (image is not null)
+            if (images[i] is { } image)
             {
-                image.Color = tint;
+                image.Color = _baseColors[i] * tint;
             }
         }
 

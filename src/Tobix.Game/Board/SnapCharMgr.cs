@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tobix.Game.Data;
 using Tobix.Game.Shell;
+using Tobix.Platform.Input;
 using Tobix.Platform.Rendering;
 using Tobix.Platform.Scene;
 using Tobix.Platform.Ui;
@@ -14,7 +15,7 @@ namespace Tobix.Game.Board;
 /// whenever a result form or the quit prompt sends the player back (<see cref="EventTypes.ReturnSet"/>).
 /// Choosing a chapter by dragging the strip is not built yet.
 /// </summary>
-public sealed class SnapCharMgr : GameBehaviour
+public sealed class SnapCharMgr : GameBehaviour, IBeginDragHandler, IDragHandler
 {
     /// <summary>Distance between two cards.</summary>
     public const float CardPitch = 640f;
@@ -109,6 +110,14 @@ public sealed class SnapCharMgr : GameBehaviour
                 dot.Color = i == current ? Color.White : new Color(1f, 1f, 1f, 0.55f);
             }
         }
+    }
+
+    /// <summary>Swiping to another chapter is not built yet: the drag is logged and the strip stays.</summary>
+    public void OnBeginDrag(PointerEventData eventData) =>
+        Root.Log.Debug("SnapCharMgr: choosing a chapter by swiping is not available yet; the strip stays on chapter " + Game.Settion.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public void OnDrag(PointerEventData eventData)
+    {
     }
 
     public void MinEleNumReturn() => minEleNum = SetAndminEleNum();

@@ -287,8 +287,25 @@ public sealed class MainView : GuiForm
     public void clickCatCage()
     {
         PlayUISound(ButtonSound);
+        ShowChapterCats();
         unLockLayer.SetActive(true);
     }
+
+    /// <summary>The chosen chapter's three cats: rescued ones bright, the others greyed behind a lock.</summary>
+    private void ShowChapterCats()
+    {
+        int maxCatId = Data.User.getRes(UserKeys.maxCatId);
+        for (int k = 0; k < _catCards.Count; k++)
+        {
+            int id = (3 * Game.Settion) - 3 + k;
+            bool unlocked = maxCatId - 1 >= id;
+            (Image head, Node lockNode) = _catCards[k];
+            head.Color = unlocked ? Color.White : new Color(0.55f, 0.55f, 0.55f, 1f);
+            lockNode.SetActive(!unlocked);
+        }
+    }
+
+    private readonly List<(Image Head, Node Lock)> _catCards = [];
 
     public void clickSeting()
     {
@@ -397,8 +414,8 @@ public sealed class MainView : GuiForm
         Strip.PlayButton = PlayBtnTran.GetComponent<Button>();
 
         // Cost badge beside the play button.
-        main.Child("CostBadge").Anchors(0.5f, 0f).At(136, 146).Size(104, 50).Out(out UiRext[2])
-            .Image("panel_cream").Sliced()
+        main.Child("CostBlock").Anchors(0.5f, 0f).At(136, 146).Size(104, 50).Out(out UiRext[2])
+            .Child("CostBadge").At(0, 16).Size(104, 48).Image("panel_cream").Sliced()
             .Children(b =>
             {
                 b.Child("Icon").Anchors(0f, 0.5f).At(22, 2).Size(44, 44).Image("icon_stamina");
@@ -414,7 +431,7 @@ public sealed class MainView : GuiForm
         CatApar = bottom.Node.FindChild("CatApar")!.GetComponent<Button>()!;
 
         // The flying stamina icon rests on the stamina counter's icon.
-        main.Child("FlshMove").Anchors(0.5f, 1f).At(210 - 70, -52).Size(52, 52).Image("icon_stamina").Out(out FlshMove).Active(false);
+        main.Child("FlshMove").Anchors(0.5f, 1f).At(205 - 76, -50).Size(64, 64).Image("icon_stamina").Out(out FlshMove).Active(false);
 
         // The aperture grows from the play button to cover the screen.
         main.Child("ApertureLZ").Anchors(0.5f, 0f).At(0, 223).Size(24, 24).Image("main_aperture").Out(out ApertureLZ).Active(false);
@@ -434,10 +451,10 @@ public sealed class MainView : GuiForm
     {
         // Built inactive so that the counters wake with their labels in place.
         UiNode bar = main.Child("Counters").Anchors(0.5f, 1f).At(0, -52).Size(640, 80).Active(false);
-        Counter(bar, "Gold", -210, "icon_gold", out Text gold);
+        Counter(bar, "Gold", -205, "icon_gold", out Text gold);
         UiNode fish = Counter(bar, "Fish", 0, "icon_fish", out Text fishNum);
-        Counter(bar, "Phy", 210, "icon_stamina", out Text phy);
-        fish.Child("Plus").Anchors(1f, 0.5f).At(-8, 0).Size(44, 44).Image("main_plus").Button(ClickBtnFish);
+        Counter(bar, "Phy", 205, "icon_stamina", out Text phy);
+        fish.Child("Plus").Anchors(1f, 0.5f).At(-22, 0).Size(40, 40).Image("main_plus").Button(ClickBtnFish);
         bar.With(out Counters);
         Counters.CionNum = gold;
         Counters.flshNum = fishNum;
@@ -447,9 +464,9 @@ public sealed class MainView : GuiForm
 
     private static UiNode Counter(UiNode bar, string name, float x, string icon, out Text label)
     {
-        UiNode pill = bar.Child(name).At(x, 0).Size(186, 58).Image("panel_cream").Sliced();
-        pill.Child("Icon").Anchors(0f, 0.5f).At(4, 2).Size(68, 68).Image(icon);
-        pill.Child("Num").Anchors(0f, 0.5f).Pivot(0f, 0.5f).At(44, 0).Size(100, 50)
+        UiNode pill = bar.Child(name).At(x, 0).Size(172, 56).Image("panel_cream").Sliced();
+        pill.Child("Icon").Anchors(0f, 0.5f).At(10, 2).Size(64, 64).Image(icon);
+        pill.Child("Num").Anchors(0f, 0.5f).Pivot(0f, 0.5f).At(40, 0).Size(96, 50)
             .Text("0", 30, UiStyle.TextBrown, TextAnchor.MiddleCenter).Out(out label);
         return pill;
     }
@@ -464,11 +481,11 @@ public sealed class MainView : GuiForm
         {
             int chapter = k;
             float x = ((k - 1) * SnapCharMgr.CardPitch) - SnapCharMgr.FirstChapterX;
-            UiNode card = panel.Child("Card" + k.ToString(CultureInfo.InvariantCulture)).At(x, -6).Size(420, 370)
+            UiNode card = panel.Child("Card" + k.ToString(CultureInfo.InvariantCulture)).At(x, -6).Size(380, 370)
                 .Image("main_card").Sliced();
             card.Node.AddComponent(new ChapterDeblocking { SetNum = chapter });
-            card.Child("Figure").At(0, -18).Size(360, 250).Image("main_scene", SceneTint(chapter)).Button();
-            card.Child("Box").Anchors(1f, 0f).At(-62, 62).Size(90, 90).Image("main_box");
+            card.Child("Figure").At(0, -32).Size(330, 236).Image("main_scene", SceneTint(chapter)).Button();
+            card.Child("Box").Anchors(1f, 0f).At(-34, 34).Size(84, 84).Image("main_box");
             card.Child("Ribbon").Anchors(0.5f, 1f).At(0, -8).Size(340, 86).Image("main_ribbon")
                 .Children(r => r.Child("MidText").Stretch(0, 22, 0, 0).Text("", 32, Color.White).With(out TextOutline _)
                     .Out(out MidText[chapter - 1]));
@@ -491,21 +508,22 @@ public sealed class MainView : GuiForm
         strip.Active(true);
     }
 
+    /// <summary>Each chapter colours the pale scene picture its own way.</summary>
     private static Color SceneTint(int chapter) => chapter switch
     {
-        1 => Color.White,
-        2 => new Color(1f, 0.93f, 0.86f),
-        3 => new Color(0.9f, 1f, 0.92f),
-        4 => new Color(0.9f, 0.95f, 1f),
-        5 => new Color(1f, 0.9f, 0.95f),
-        6 => new Color(1f, 0.97f, 0.85f),
-        7 => new Color(0.93f, 0.9f, 1f),
-        _ => new Color(0.88f, 0.98f, 1f),
+        1 => new Color(0.72f, 0.93f, 0.74f),
+        2 => new Color(0.68f, 0.85f, 1f),
+        3 => new Color(1f, 0.82f, 0.64f),
+        4 => new Color(1f, 0.74f, 0.84f),
+        5 => new Color(0.82f, 0.76f, 1f),
+        6 => new Color(1f, 0.92f, 0.56f),
+        7 => new Color(0.62f, 0.9f, 0.88f),
+        _ => new Color(1f, 0.7f, 0.64f),
     };
 
     private void BuildIdleCat(UiNode cat)
     {
-        cat.Child("Tail").Anchors(0.5f, 0f).Pivot(0.1f, 0.1f).At(40, 22).Size(70, 80).Image("main_cat_tail");
+        cat.Child("Tail").Anchors(0.5f, 0f).Pivot(0.1f, 0.1f).At(36, 14).Size(70, 80).Image("main_cat_tail");
         cat.Child("Body").Anchors(0.5f, 0f).Pivot(0.5f, 0f).At(0, 0).Size(170, 170).Image("main_cat_body");
         cat.With(out SkeletonGraphic skeleton);
         var breathe = new AnimationClip("daiji", 2.4f,
@@ -520,16 +538,16 @@ public sealed class MainView : GuiForm
 
     private void SideButton(UiNode main, string name, float side, float y, string icon, int textRow, Action onClick)
     {
-        float x = side < 0.5f ? 66 : -66;
+        float x = side < 0.5f ? 72 : -72;
         UiNode button = main.Child(name).Anchors(side, 1f).At(x, y).Size(104, 104).Image("main_round").Button(onClick);
         button.Child("Icon").At(0, 10).Size(76, 76).Image(icon);
-        button.Child("Label").Anchors(0.5f, 0f).At(0, 4).Size(130, 34).Text("", 22, Color.White).With(out TextOutline _).Out(out Text label);
+        button.Child("Label").Anchors(0.5f, 0f).At(0, 4).Size(150, 34).Text("", 20, Color.White).With(out TextOutline _).Out(out Text label);
         _labels.Add((label, textRow));
     }
 
     private void BottomButton(UiNode bottom, string name, float x, string plate, string icon, int textRow, Action? onClick)
     {
-        UiNode button = bottom.Child(name).At(x, 0).Size(176, 108).Image(plate).Sliced().Button(onClick);
+        UiNode button = bottom.Child(name).At(x, -4).Size(176, 100).Image(plate).Sliced().Button(onClick);
         button.Child("Icon").Anchors(0.5f, 1f).At(0, -2).Size(84, 84).Image(icon);
         button.Child("Label").Anchors(0.5f, 0f).At(0, 22).Size(170, 34).Text("", 26, Color.White).With(out TextOutline _).Out(out Text label);
         _labels.Add((label, textRow));
@@ -549,8 +567,9 @@ public sealed class MainView : GuiForm
                     panel.Child("Cat" + i.ToString(CultureInfo.InvariantCulture)).At((i - 1) * 160, 10).Size(140, 170).Image("panel_sky").Sliced()
                         .Children(c =>
                         {
-                            c.Child("Head").At(0, 10).Size(110, 110).Image("icon_cat");
-                            c.Child("Lock").At(30, -40).Size(54, 54).Image("main_lock");
+                            c.Child("Head").At(0, 10).Size(110, 110).Image("icon_cat").Out(out Image head);
+                            c.Child("Lock").At(30, -40).Size(54, 54).Image("main_lock").Out(out Node lockNode);
+                            _catCards.Add((head, lockNode));
                         });
                 }
 

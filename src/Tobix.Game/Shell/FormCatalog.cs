@@ -58,9 +58,15 @@ public sealed class FormCatalog
         .Add("LoginPage", () => new Forms.LoginPage())
         .Add("SpecialTip", () => new Forms.SpecialTipScprit(), 50)
         .Add("MainView", () => new Screens.MainView())
-        .Add("GamePage", () => new Forms.PlaceholderForm())
+        .Add("GamePage", () => new Board.Screen.GamePage())
+        .Add("HighestLevel", () => new Board.Effects.HighestDig())
         .Add("CatZonePage", () => new Forms.PlaceholderForm())
         .Add("ShopPage", () => new Forms.PlaceholderForm())
         .Add("TipDialog", () => new Forms.PlaceholderForm())
-        .Add("VictoryUI", () => new Forms.PlaceholderForm());
+        .Add("CatApartmentMain", () => new Apartment.CatAparScript())
+        .Add("IllustratedHand", () => new Apartment.IllustratedHS())
+        .Add("VictoryUI", () => new Board.Results.VictoryUI())
+        .Add("DefeatedView", () => new Board.Results.SettleView())
+        .Add("HintRelifeView", () => new Board.Results.RelifeView())
+        .Add("SmallVictoryUI", () => new Board.Results.SmallVictoryScript());
 }

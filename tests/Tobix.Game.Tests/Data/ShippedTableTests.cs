@@ -196,7 +196,7 @@ public class ShippedTableTests
             1, 2, 3, 5, 6, .. Enumerable.Range(11, 24), 36, 38, .. Enumerable.Range(41, 9), .. Enumerable.Range(51, 5),
             .. Enumerable.Range(64, 6), 73, 74, .. Enumerable.Range(77, 6), 84, 85, .. Enumerable.Range(87, 4), 95,
             .. Enumerable.Range(97, 5), .. Enumerable.Range(105, 12), 120, 122, 123, 125, 126, .. Enumerable.Range(129, 62),
-            .. Enumerable.Range(192, 6),
+            .. Enumerable.Range(192, 6), .. Enumerable.Range(230, 10),
         ];
         foreach (int id in used)
         {
@@ -206,7 +206,7 @@ public class ShippedTableTests
         }
 
         // Rows whose braces part is replaced or cut off by the code.
-        foreach (int id in new[] { 32, 89, 99, 100, 111, 112, 115, 116, 176, 158, 163, 173 })
+        foreach (int id in new[] { 32, 89, 99, 100, 111, 112, 115, 116, 176, 158, 163, 173, 235 })
         {
             TableDicLanguage row = dic.GetDataRow(id)!;
             Assert.All(new[] { row.ChineseLang, row.TraditionalCN, row.EnglishLang }, t =>
@@ -227,7 +227,7 @@ public class ShippedTableTests
         Assert.StartsWith(" ", dic.GetDataRow(69)!.EnglishLang);
 
         // Plain rows show everything before the first brace, so they must have none.
-        foreach (TableDicLanguage row in dic.Rows.Where(r => r.Id is not (32 or 89 or 99 or 100 or 111 or 112 or 115 or 116 or 176 or 158 or 163 or 173)))
+        foreach (TableDicLanguage row in dic.Rows.Where(r => r.Id is not (32 or 89 or 99 or 100 or 111 or 112 or 115 or 116 or 176 or 158 or 163 or 173 or 235)))
         {
             Assert.DoesNotContain('{', row.ChineseLang + row.TraditionalCN + row.EnglishLang);
         }

@@ -38,3 +38,36 @@ public sealed class AudioTests
         Assert.Equal(0, audio.ActiveVoices);
     }
 }
+
+public sealed class SoundTableNamesTests
+{
+    [Fact]
+    public void Names_come_from_the_asset_name_column_of_the_sound_tables()
+    {
+        (IReadOnlyList<string> sounds, IReadOnlyList<string> music) = SoundTableNames.Read(Path.Combine(RepoRoot.Path, "assets", "tables"));
+
+        Assert.Contains("ui_click", sounds);
+        Assert.Contains("bgm_home", music);
+        Assert.DoesNotContain(sounds, s => s.StartsWith('#') || s.Length == 0);
+        Assert.Equal(sounds.Count, sounds.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_table_without_the_column_or_the_file_gives_no_names()
+    {
+        string dir = Directory.CreateTempSubdirectory("tobix-sound-").FullName;
+        try
+        {
+            File.WriteAllLines(Path.Combine(dir, "TableMusic.txt"), ["#\tId\tName", "\t1\tbgm"]);
+
+            (IReadOnlyList<string> sounds, IReadOnlyList<string> music) = SoundTableNames.Read(dir);
+
+            Assert.Empty(sounds);
+            Assert.Empty(music);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+}

@@ -90,3 +90,22 @@ public sealed class PixelDensityTests
         Assert.Equal(density, Tobix.Desktop.Window.Letterbox.DensityFor(scale));
     }
 }
+
+public sealed class ScissorTests
+{
+    [Theory]
+    // viewport x, y, w, h | clip x, y, w, h (canvas units, y up) | box x, y, w, h (pixels, rows from the bottom)
+    [InlineData(0, 0, 640, 1136, 100f, 200f, 300f, 50f, 100, 200, 300, 50)]      // 1:1
+    [InlineData(248, 0, 640, 1136, 0f, 0f, 640f, 1136f, 248, 0, 640, 1136)]      // pillarboxed: shifted right
+    [InlineData(0, 1, 540, 958, 0f, 0f, 320f, 568f, 0, 1, 270, 479)]              // default window: bottom-left quarter
+    [InlineData(0, 0, 320, 568, 10.5f, 10.5f, 10f, 10f, 5, 5, 6, 6)]             // half-covered pixels are kept
+    [InlineData(0, 0, 640, 1136, -50f, 1100f, 200f, 100f, 0, 1100, 150, 36)]    // clamped to the canvas
+    [InlineData(0, 0, 640, 1136, 700f, 10f, 50f, 50f, 640, 10, 0, 50)]          // wholly outside: empty
+    public void Clip_rectangles_become_scissor_boxes(int vx, int vy, int vw, int vh, float cx, float cy, float cw, float ch,
+        int x, int y, int w, int h)
+    {
+        var box = Tobix.Desktop.Rendering.RaylibRenderer.ScissorBox((vx, vy, vw, vh), new Tobix.Platform.Scene.Rect(cx, cy, cw, ch));
+
+        Assert.Equal((x, y, w, h), box);
+    }
+}

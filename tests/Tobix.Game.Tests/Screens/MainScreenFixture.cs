@@ -1,7 +1,10 @@
+using System.Numerics;
 using Tobix.Game.Data;
 using Tobix.Game.Screens;
+using Tobix.Game.Services;
 using Tobix.Game.Shell;
 using Tobix.Game.Shell.Scripting;
+using Tobix.Platform.Analytics;
 using Tobix.Platform.Logging;
 using Tobix.Platform.Storage;
 using Tobix.Platform.Timing;
@@ -17,7 +20,7 @@ internal sealed class MainScreenFixture : IDisposable
 {
     public static readonly DateTimeOffset Start = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
-    public MainScreenFixture()
+    public MainScreenFixture(Vector2? screenPixels = null, bool handOverDone = true)
     {
         Host = new GameHost(new HostOptions
         {
@@ -27,6 +30,13 @@ internal sealed class MainScreenFixture : IDisposable
             SystemLanguage = Tobix.Platform.Framework.Localization.Language.English,
         });
 
+        ServiceRoot services = ServiceRoot.GetInstance(Host.Root);
+        services.Sink = new FanOutAnalyticsSink(services.Sink, Analytics);
+        if (screenPixels is { } pixels)
+        {
+            Host.Engine.Screen.PixelSize = pixels;
+        }
+
         for (int frame = 0; frame < 600 && !Game.LoadingBool; frame++)
         {
             Host.Tick(ScriptRunner.FrameSeconds);
@@ -35,14 +45,20 @@ internal sealed class MainScreenFixture : IDisposable
         Assert.True(Game.LoadingBool, "the start-up load never finished");
         Game.Init(Host.Entry.Tables!);
         Host.Entry.CloseUIForm(UIFormId.LoginPage);
+
+        // The start-up hand-over is over: a fresh start would otherwise put the apartment on
+        // top, and the apartment closes the main screen.
+        Game.Opcantapar = handOverDone;
         Host.Entry.OpenUIForm(UIFormId.MainView);
         Host.Advance(0.3);
-        Assert.NotNull(View);
+        Assert.True(View is not null || !handOverDone, "the main screen did not open");
     }
 
     public ManualClock Clock { get; } = new(Start);
 
     public MemoryLogSink Log { get; } = new();
+
+    public MemoryAnalyticsSink Analytics { get; } = new();
 
     public IPrefsStore Store => Host.Prefs;
 

@@ -1,8 +1,10 @@
 using System.Globalization;
+using System.Numerics;
 using Tobix.Game.Data;
 using Tobix.Game.Screens;
 using Tobix.Game.Shell;
 using Tobix.Game.Shell.Scripting;
+using Tobix.Platform.Analytics;
 
 namespace Tobix.Game.Tests.Screens;
 
@@ -207,6 +209,8 @@ public sealed class MainViewTests : IDisposable
         _f.Host.Click("MainView/MainCanvas/BtnCage");
         Assert.True(View.unLockLayer.ActiveInHierarchy);
         Assert.Equal("Back", View.ExitKong.Content);
+        Assert.False(View.unLockLayer.FindDescendant("Cat0")!.FindChild("Lock")!.ActiveSelf);
+        Assert.True(View.unLockLayer.FindDescendant("Cat1")!.FindChild("Lock")!.ActiveSelf);
         Assert.Throws<ScriptException>(() => _f.Host.Click(Play));
 
         _f.Host.Click("unLockLayer/Panel/ExitBtn");
@@ -228,8 +232,67 @@ public sealed class MainViewTests : IDisposable
     public void TheMainScreenStartsTheHouseCoinsAndTheIdleCat()
     {
         Assert.True(_f.Data.TimeHorizon.CoinLoopRunning);
-        Assert.True(_f.Game.Opcantapar || _f.Log.Messages.Contains("uiFormId:117"));
         Assert.Equal("daiji", View.spCat!.AnimationState.GetCurrent(0)?.Animation.Name);
         Assert.Equal(View.PlayBtnTran.WorldPosition, View.FlshVe2[1]);
+    }
+
+    [Fact]
+    public void StartingChapterEightSendsItsChapterStartEvent()
+    {
+        _f.Game.Settion = 8;
+        _f.Game.SettionMax = 8;
+        _f.Reopen();
+
+        _f.Host.Click(Play);
+        _f.Host.Advance(2);
+
+        Assert.Contains(_f.Analytics.EventsOf(AnalyticsSdk.Name), e => e.Name == "chapter8_start");
+        Assert.False(_f.Game.PlayGreenHand);
+        Assert.Equal(0, _f.Store.GetInt("PlayQuseOne"));
+    }
+
+    [Theory]
+    [InlineData(1125, 2436, 289, 143, 222)]
+    [InlineData(640, 1136, 223, 79, 146)]
+    [InlineData(1080, 1920, 223, 79, 146)]
+    public void TheBlocksArePlacedByScreenShape(int width, int height, float play, float row, float badge)
+    {
+        using var tall = new MainScreenFixture(new Vector2(width, height));
+        MainView view = tall.View!;
+
+        Assert.Equal(new Vector2(0, play), view.UiRext[0].AnchoredPosition);
+        Assert.Equal(new Vector2(0, row), view.UiRext[1].AnchoredPosition);
+        Assert.Equal(new Vector2(136, badge), view.UiRext[2].AnchoredPosition);
+    }
+
+    [Fact]
+    public void WhileTheGameRunsPlacedCatsEarnByTheWallClockAndASetBackClockPaysNothing()
+    {
+        TimeHorizon timer = _f.Data.TimeHorizon;
+        _f.Data.CatAparData.SetAleadyChe(1);
+        timer.AddCatSy(1);
+        int perMinute = _f.Data.TableDormLvMgr.getRow(1)!.CoinOutputMin;
+
+        _f.Host.MoveClock(3600);
+        _f.Host.Advance(1.1);
+        Assert.Equal(Math.Min(perMinute * 60, 2 * _f.Data.TableDormLvMgr.getRow(1)!.CoinOutput), timer.AsyCoin);
+        Assert.Equal([100], timer.Countable);
+        int paid = timer.AsyCoin;
+
+        _f.Host.MoveClock(-7200);
+        _f.Host.Advance(2);
+        _f.Host.MoveClock(7200);
+        _f.Host.Advance(2);
+        Assert.Equal(paid, timer.AsyCoin);
+    }
+
+    [Fact]
+    public void AFreshStartPutsTheApartmentOnTopOnlyAtTheFirstInitialisation()
+    {
+        using var fresh = new MainScreenFixture(handOverDone: false);
+
+        Assert.Contains("uiFormId:117", fresh.Log.Messages);
+        Assert.False(fresh.Game.Opcantapar);
+        Assert.True(fresh.Data.TimeHorizon.CoinLoopRunning);
     }
 }
