@@ -39,7 +39,7 @@ internal static class Program
 
         const int cell = 200;
         const int columns = 6;
-        var small = atlas.Placements.Where(p => p.UnitWidth <= 400 && p.UnitHeight <= 300)
+        var small = atlas.Placements.Where(p => p.UnitWidth <= 400 && p.UnitHeight <= 300 && (args.Length < 3 || p.Name.StartsWith(args[2], StringComparison.Ordinal)))
             .OrderBy(p => p.Name, StringComparer.Ordinal).ToList();
         int rows = (small.Count + columns - 1) / columns;
         int mockW = 320;

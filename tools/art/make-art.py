@@ -12,6 +12,8 @@ import math
 import os
 import sys
 
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+
 OUT = "#5a3a28"          # the house outline brown
 CREAM = "#fff4e0"
 CREAM2 = "#ffe9c7"
@@ -888,6 +890,10 @@ def sprites():
         "main_cat_body": cat_body(),
         "main_cat_tail": cat_tail(),
     })
+    import cats
+    for name, fur, dark, belly, kind, accessory in cats.CATS:
+        out["cat_" + name] = svg(150, 150, "\n".join(cats.cat_svg(fur, dark, belly, kind, accessory)))
+    out["cat_locked"] = svg(150, 150, "\n".join(cats.locked_cat()))
     for name in BUTTONS:
         out["btn_" + name] = button(name)
     for name in PANELS:

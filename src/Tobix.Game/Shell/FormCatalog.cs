@@ -52,6 +52,7 @@ public sealed class FormCatalog
         .Add("SpecialTip", () => new Forms.SpecialTipScprit(), 50)
         .Add("MainView", () => new Screens.MainView())
         .Add("GamePage", () => new Forms.PlaceholderForm())
+        .Add("HighestLevel", () => new Board.Effects.HighestDig())
         .Add("CatZonePage", () => new Forms.PlaceholderForm())
         .Add("ShopPage", () => new Forms.PlaceholderForm())
         .Add("TipDialog", () => new Forms.PlaceholderForm())
