@@ -51,7 +51,7 @@ public sealed class FormCatalog
         .Add("LoginPage", () => new Forms.LoginPage())
         .Add("SpecialTip", () => new Forms.SpecialTipScprit(), 50)
         .Add("MainView", () => new Screens.MainView())
-        .Add("GamePage", () => new Forms.PlaceholderForm())
+        .Add("GamePage", () => new Board.Screen.GamePage())
         .Add("HighestLevel", () => new Board.Effects.HighestDig())
         .Add("CatZonePage", () => new Forms.PlaceholderForm())
         .Add("ShopPage", () => new Forms.PlaceholderForm())
