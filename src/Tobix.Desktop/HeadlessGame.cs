@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tobix.Desktop.Audio;
 using Tobix.Game.Shell;
 using Tobix.Game.Shell.Scripting;
 using Tobix.Platform.Logging;
@@ -13,6 +14,11 @@ internal static class HeadlessGame
     {
         using var host = new GameHost(options);
         PreloadProbe.Attach(host, startup, log);
+        if (host.AssetRoot is not null)
+        {
+            SynthesisedClips.Register(host.Framework.Resource, Path.Combine(host.AssetRoot, "tables"));
+        }
+
         if (scriptPath is not null)
         {
             return Script.Run(host, scriptPath, log);
