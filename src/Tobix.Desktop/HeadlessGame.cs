@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tobix.Desktop.Audio;
 using Tobix.Game.Shell;
 using Tobix.Game.Shell.Scripting;
 using Tobix.Platform.Logging;
@@ -12,6 +13,11 @@ internal static class HeadlessGame
     public static int Run(HostOptions options, string? scriptPath, Logger log)
     {
         using var host = new GameHost(options);
+        if (host.AssetRoot is not null)
+        {
+            SynthesisedClips.Register(host.Framework.Resource, Path.Combine(host.AssetRoot, "tables"));
+        }
+
         if (scriptPath is not null)
         {
             return Script.Run(host, scriptPath, log);
