@@ -786,7 +786,15 @@ def scene(w=360, h=250):
     return svg(w, h, "\n".join(body), defs)
 
 
+def gift_box_body():
+    return "\n".join(gift_box_parts())
+
+
 def gift_box(s=90):
+    return svg(s, s, gift_box_body())
+
+
+def gift_box_parts():
     body = [shadow(45, 84, 32, 5),
             rrect(12, 38, 66, 44, 8, 'fill="#ff86a6" stroke="%s" stroke-width="%g"' % (OUT, SW)),
             rrect(8, 28, 74, 16, 6, 'fill="#ffa6bd" stroke="%s" stroke-width="%g"' % (OUT, SW)),
@@ -794,7 +802,7 @@ def gift_box(s=90):
             outlined("M45 28 C30 8 18 20 30 26 Z", "#ffd25e"), outlined("M45 28 C60 8 72 20 60 26 Z", "#ffd25e"),
             '<path d="M18 48 V72" stroke="#ffffff" stroke-width="4" stroke-linecap="round" stroke-opacity="0.7"/>',
             sparkle(76, 18, 7)]
-    return svg(s, s, "\n".join(body))
+    return body
 
 
 def ribbon(w=340, h=86):
@@ -894,6 +902,8 @@ def sprites():
     for name, fur, dark, belly, kind, accessory in cats.CATS:
         out["cat_" + name] = svg(150, 150, "\n".join(cats.cat_svg(fur, dark, belly, kind, accessory)))
     out["cat_locked"] = svg(150, 150, "\n".join(cats.locked_cat()))
+    import apartment
+    out.update(apartment.build(sys.modules[__name__]))
     for name in BUTTONS:
         out["btn_" + name] = button(name)
     for name in PANELS:

@@ -239,10 +239,18 @@ public sealed class DataFightHost(DataRoot data) : IFightProfile, IFightCats, IF
             Game.SortordNum);
     }
 
+    /// <summary>
+    /// The stored game is back: the undo records it carried (fish won and one-shot skills used since
+    /// the store) have been applied, so they are stored as 0; a second launch from the same store
+    /// takes nothing back a second time.
+    /// </summary>
     public void MarkRestored()
     {
         Game.Logoin = true;
         Game.GameStartBool = true;
+        Game.GameFishNum = 0;
+        Store.SetInt(GameStringData.GameFishNum, 0);
+        StoreSkillMarkers(0, 0);
     }
 
     public void BoardSettled(GFight fight)

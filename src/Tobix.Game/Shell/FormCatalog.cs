@@ -23,6 +23,13 @@ public sealed class FormCatalog
         return this;
     }
 
+    /// <summary>Drops the template of <paramref name="assetName"/> (a test's build without that form).</summary>
+    public FormCatalog Remove(string assetName)
+    {
+        _forms.Remove(assetName);
+        return this;
+    }
+
     public bool Contains(string assetName) => _forms.ContainsKey(assetName);
 
     /// <summary>Makes a new root node for the form (what the UI manager asks of a template).</summary>
@@ -51,7 +58,7 @@ public sealed class FormCatalog
         .Add("LoginPage", () => new Forms.LoginPage())
         .Add("SpecialTip", () => new Forms.SpecialTipScprit(), 50)
         .Add("MainView", () => new Screens.MainView())
-        .Add("GamePage", () => new Forms.PlaceholderForm())
+        .Add("GamePage", () => new Board.Screen.GamePage())
         .Add("HighestLevel", () => new Board.Effects.HighestDig())
         .Add("CatZonePage", () => new Forms.PlaceholderForm())
         .Add("ShopPage", () => new Forms.PlaceholderForm())

@@ -20,7 +20,7 @@ internal sealed class MainScreenFixture : IDisposable
 {
     public static readonly DateTimeOffset Start = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
-    public MainScreenFixture(Vector2? screenPixels = null)
+    public MainScreenFixture(Vector2? screenPixels = null, bool handOverDone = true)
     {
         Host = new GameHost(new HostOptions
         {
@@ -48,10 +48,10 @@ internal sealed class MainScreenFixture : IDisposable
 
         // The start-up hand-over is over: a fresh start would otherwise put the apartment on
         // top, and the apartment closes the main screen.
-        Game.Opcantapar = true;
+        Game.Opcantapar = handOverDone;
         Host.Entry.OpenUIForm(UIFormId.MainView);
         Host.Advance(0.3);
-        Assert.NotNull(View);
+        Assert.True(View is not null || !handOverDone, "the main screen did not open");
     }
 
     public ManualClock Clock { get; } = new(Start);

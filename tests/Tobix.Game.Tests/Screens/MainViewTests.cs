@@ -232,7 +232,6 @@ public sealed class MainViewTests : IDisposable
     public void TheMainScreenStartsTheHouseCoinsAndTheIdleCat()
     {
         Assert.True(_f.Data.TimeHorizon.CoinLoopRunning);
-        Assert.True(_f.Game.Opcantapar || _f.Log.Messages.Contains("uiFormId:117"));
         Assert.Equal("daiji", View.spCat!.AnimationState.GetCurrent(0)?.Animation.Name);
         Assert.Equal(View.PlayBtnTran.WorldPosition, View.FlshVe2[1]);
     }
@@ -285,5 +284,15 @@ public sealed class MainViewTests : IDisposable
         _f.Host.MoveClock(7200);
         _f.Host.Advance(2);
         Assert.Equal(paid, timer.AsyCoin);
+    }
+
+    [Fact]
+    public void AFreshStartPutsTheApartmentOnTopOnlyAtTheFirstInitialisation()
+    {
+        using var fresh = new MainScreenFixture(handOverDone: false);
+
+        Assert.Contains("uiFormId:117", fresh.Log.Messages);
+        Assert.False(fresh.Game.Opcantapar);
+        Assert.True(fresh.Data.TimeHorizon.CoinLoopRunning);
     }
 }

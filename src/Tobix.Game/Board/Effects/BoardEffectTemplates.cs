@@ -66,7 +66,7 @@ public static class BoardEffectTemplates
     {
         Node node = Effect(style, "ComboBanner", "fx_combo_banner", 0, p =>
             Burst(p, style, "fx_star", 18, Gold, Petal, speed: new FloatRange(200f, 420f), size: new FloatRange(18f, 32f), life: new FloatRange(0.6f, 1f), gravity: 300f, spin: 300f));
-        node.SizeDelta = new System.Numerics.Vector2(420f, 140f);
+        node.SizeDelta = new System.Numerics.Vector2(400f, 140f);
         return node;
     }
 

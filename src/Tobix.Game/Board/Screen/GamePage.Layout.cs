@@ -1,0 +1,183 @@
+using System.Globalization;
+using System.Numerics;
+using Tobix.Game.Screens;
+using Tobix.Game.Shell.Layout;
+using Tobix.Platform.Animation;
+using Tobix.Platform.Scene;
+using Tobix.Platform.Ui;
+
+namespace Tobix.Game.Board.Screen;
+
+/// <summary>The screen's layout on the 640 × 1136 portrait canvas (origin at the centre, y up).</summary>
+public sealed partial class GamePage
+{
+    public const float BoardY = 20f;
+    public const float StripY = 412f;
+    public const float TokenY = -340f;
+
+    protected override void Build(UiNode root)
+    {
+        Color brown = UiStyle.TextBrown;
+        root.Child("Bg").Stretch().Image(BoardLook.Background);
+
+        BuildStrip(root);
+        BuildTopBar(root, brown);
+        BuildBoard(root);
+        BuildBottom(root, brown);
+
+        // Flyers (stars, fish, hearts, props) go over everything but the lock.
+        root.Child("othersNode").Stretch().Out(out othersNode);
+        for (int i = 0; i < 8; i++)
+        {
+            flyFishList.Add(othersNode.CreateChild("FlyFish" + i.ToString(CultureInfo.InvariantCulture)));
+            Decorate(flyFishList[i], BoardLook.FishBadge, 52);
+        }
+
+        for (int i = 0; i < 4; i++)
+        {
+            Node heart = othersNode.CreateChild("Heart" + i.ToString(CultureInfo.InvariantCulture));
+            Decorate(heart, BoardLook.Heart, 64);
+            spHeartList.Add(heart);
+            Node light = othersNode.CreateChild("Light" + i.ToString(CultureInfo.InvariantCulture));
+            Decorate(light, BoardLook.Light, 130);
+            lightList.Add(light);
+        }
+
+        new UiNode(othersNode, root.Style).Child("incOneFly").Size(84, 84).Image(BoardLook.TokenSprite(1)).Out(out incOneFly).Active(false);
+        new UiNode(othersNode, root.Style).Child("GassColl").Anchors(0.5f, 0.5f).At(-60, -480).Size(90, 90).Image(BoardLook.SkillGas)
+            .With(out Animator gas).Out(out GassColl).Active(false);
+        var tri = new AnimationClip("IsTri", 0.6f,
+        [
+            new ClipCurve("", ClipProperty.Rotation, Curve.Linear((0f, 0f), (0.15f, -18f), (0.3f, 18f), (0.45f, -10f), (0.6f, 0f))),
+        ]);
+        gas.Controller = new AnimatorController { DefaultState = "Idle" }
+            .AddState("Idle", null)
+            .AddState("IsTri", tri)
+            .AddTransition(null, "IsTri", "IsTri")
+            .AddTransition("IsTri", "Idle", exitTime: 1f);
+
+        UiNode combo = root.Child("comboEffect").Anchors(0.5f, 0.5f).At(0, BoardY).Size(420, 120).Image(BoardLook.Banner).Out(out comboEffect).Active(false);
+        combo.Child("Text").Stretch(0, 16, 0, 0).Text("Combo", 44, Color.White).With(out TextOutline bannerOutline);
+        bannerOutline.EffectColor = brown;
+        bannerOutline.Distance = 3f;
+    }
+
+    private void BuildTopBar(UiNode root, Color brown)
+    {
+        UiNode bar = root.Child("TopBar").Anchors(0.5f, 1f).Pivot(0.5f, 1f).At(0, 0).Size(640, 92).Image(BoardLook.TopBar);
+        bar.Child("BtnHome").Anchors(0f, 0.5f).At(50, 0).Size(76, 76).Image(BoardLook.Home).Button(clickClose);
+
+        UiNode chapter = bar.Child("Chapter").Anchors(0.5f, 0.5f).At(-170, 0).Size(110, 56).Image("panel_cream").Sliced().Out(out RectIponX[0]);
+        chapter.Child("scoreText").Stretch().Text("1-1", 30, brown).Out(out scoreText);
+
+        UiNode score = bar.Child("Score").Anchors(0.5f, 0.5f).At(0, 0).Size(190, 64).Image("panel_cream").Sliced().Out(out RectIponX[1]);
+        score.Child("NewGradeTx").Anchors(0.5f, 1f).At(0, -12).Size(180, 20).Text("", 16, brown).Out(out NewGradeTx);
+        score.Child("scoreLabel").Stretch(0, 0, 0, 18).Text("0", 34, brown).Out(out scoreLabel);
+        root.Child("GainText").Anchors(0.5f, 1f).At(0, -118).Size(220, 40).Text("", 30, new Color(1f, 0.55f, 0.2f)).With(out TextOutline gainOutline)
+            .Out(out GainText).Active(false);
+        gainOutline.EffectColor = Color.White;
+
+        UiNode fish = bar.Child("Fish").Anchors(0.5f, 0.5f).At(165, 0).Size(140, 56).Image("panel_sky").Sliced().Out(out RectIponX[2]);
+        fish.Child("Icon").Anchors(0f, 0.5f).At(14, 2).Size(54, 54).Image("icon_fish");
+        fish.Child("txtFish").Anchors(0f, 0.5f).Pivot(0f, 0.5f).At(46, 0).Size(88, 44).Text("0", 28, brown, TextAnchor.MiddleLeft).Out(out txtFish);
+
+        bar.Child("BtnPause").Anchors(1f, 0.5f).At(-50, 0).Size(76, 76).Image(BoardLook.Pause).Button(clickPauseBtn);
+        for (int i = 0; i < 3; i++)
+        {
+            _rectBase[i] = RectIponX[i].AnchoredPosition - NormalPositions[i];
+        }
+    }
+
+    private void BuildStrip(UiNode root)
+    {
+        UiNode strip = root.Child("backGround").Anchors(0.5f, 0.5f).At(0, StripY).Size(640, 200).With(out RectMask _).Out(out backGround);
+        strip.Child("bg1").Anchors(0.5f, 0.5f).Pivot(0f, 0.5f).At(-320, 0).Size(1920, 200).Image(BoardLook.StripSky).Out(out bg1);
+        strip.Child("bg2").Anchors(0.5f, 0.5f).Pivot(0f, 0.5f).At(1600, 0).Size(1920, 200).Image(BoardLook.StripSky).Out(out bg2);
+        catView1 = new SaveCatView(strip, "catView1");
+        catView2 = new SaveCatView(strip, "catView2");
+        curCatView = catView1;
+        for (int i = 0; i < 3; i++)
+        {
+            Node flower = strip.Node.CreateChild("BigFlower" + i.ToString(CultureInfo.InvariantCulture));
+            Decorate(flower, BoardLook.Flower, 60);
+            flower.AnchoredPosition = new Vector2(-200 + (200 * i), 60 - (20 * i));
+            _bigFlowers.Add(flower);
+        }
+    }
+
+    private void BuildBoard(UiNode root)
+    {
+        root.Child("BoardFrame").Anchors(0.5f, 0.5f).At(0, BoardY).Size(628, 628).Image(BoardLook.Frame).Sliced();
+        UiNode cells = root.Child("Board").Anchors(0.5f, 0.5f).At(0, BoardY).Size(600, 600).With(out RectMask _).Out(out contentNode);
+        UiNode board = cells;
+        for (int r = 0; r < DictFight.Cell_Row; r++)
+        {
+            for (int c = 0; c < DictFight.Cell_Column; c++)
+            {
+                _views[(r * DictFight.Cell_Column) + c] = new CellView(cells, r, c, OnCellClick);
+            }
+        }
+
+        board.Child("maskNode").Stretch().Image(null, Color.Clear, raycast: true).Button(OnMaskClick).Out(out maskNode).Active(false);
+    }
+
+    private void BuildBottom(UiNode root, Color brown)
+    {
+        // Token strip: five slots, the front one on the left.
+        UiNode strip = root.Child("incOneContent").Anchors(0.5f, 0.5f).At(-130, TokenY).Size(500, 104).Image("panel_cream").Sliced().Out(out incOneContent);
+        for (int i = 0; i < _tokens.Length; i++)
+        {
+            _slots[i] = new Vector2(-192 + (96 * i), 0);
+            strip.Child("Slot" + i.ToString(CultureInfo.InvariantCulture)).At(_slots[i].X, 0).Size(80, 80).Image(BoardLook.Slot);
+        }
+
+        for (int i = 0; i < _tokens.Length; i++)
+        {
+            strip.Child("Token" + i.ToString(CultureInfo.InvariantCulture)).At(_slots[i].X, 0).Size(80, 80).Image(BoardLook.TokenSprite(1)).Out(out _tokens[i]);
+        }
+
+        // Fish box above the gauge.
+        UiNode box = root.Child("FishBox").Anchors(0.5f, 0.5f).At(190, -322).Size(86, 86).Image(BoardLook.Box).Button(clickFishBox).Out(out FishBoxNode).Active(false);
+        box.Child("Count").Anchors(0.5f, 0f).At(0, -6).Size(70, 30).Text("40", 24, Color.White).With(out TextOutline boxOutline).Out(out FishBoxText);
+        boxOutline.EffectColor = brown;
+
+        // Egg gauge: water fills the glass; the bomb rests on it.
+        UiNode gauge = root.Child("Gauge").Anchors(0.5f, 0.5f).At(200, -470).Size(130, 150);
+        gauge.Child("Water").Stretch(14, 12, 14, 22).Image(BoardLook.Water).Filled(FillMethod.Vertical, 0f).Out(out WaterFill);
+        gauge.Child("_wave").Anchors(0.5f, 0.5f).At(0, -120).Size(90, 16).Image(BoardLook.Wave, Color.White.WithAlpha(0.0f)).Out(out _wave);
+        gauge.Child("Glass").Stretch().Image(BoardLook.GaugeGlass);
+        gauge.Child("TargetText").Anchors(0.5f, 0f).At(0, 30).Size(120, 30).Text("0/0", 22, Color.White).With(out TextOutline targetOutline).Out(out TargetText);
+        targetOutline.EffectColor = brown;
+        gauge.Child("bombLight").Anchors(0.5f, 1f).At(0, -6).Size(110, 110).Image(BoardLook.Light).Out(out bombLight).Active(false);
+        gauge.Child("bomb").Anchors(0.5f, 1f).At(0, 0).Size(62, 62).Image(BoardLook.Bomb).Out(out bomb);
+
+        // Skill bar: minus one, ordered big merge, gas bottle; then the bag.
+        root.Child("skillView").Anchors(0.5f, 0.5f).At(-130, -480).Size(500, 110).Out(out skillView);
+        UiNode bar = new(skillView, root.Style);
+        decOneNode = SkillButton(bar, "decOneNode", -180, BoardLook.SkillMinus, 0, clickDecOneBtn);
+        incTwoNode = SkillButton(bar, "incTwoNode", -60, BoardLook.SkillSort, 1, clickIncTwoBtn);
+        hammerSP = SkillButton(bar, "hammerSP", 60, BoardLook.SkillGas, 2, clickHammerBtn);
+        bar.Child("BtnBag").At(180, 0).Size(96, 96).Image(BoardLook.Bag).Button(skilBag);
+        root.Child("cancelSkill").Anchors(0.5f, 0.5f).At(-130, -400).Size(200, 64).Image("btn_pink").Sliced().Button(clickCancleSkill)
+            .Out(out cancelSkill).Active(false)
+            .Children(b => b.Child("Label").Stretch(0, 8, 0, 0).Text("X", 30, Color.White));
+    }
+
+    private Node SkillButton(UiNode bar, string name, float x, string icon, int index, Action onClick)
+    {
+        UiNode button = bar.Child(name).At(x, 0).Size(96, 96).Image(icon).Button(onClick);
+        UiNode badge = button.Child("Badge").Anchors(1f, 0f).At(-12, 14).Size(40, 40).Image("red_dot");
+        badge.Child("numLabel").Stretch().Text("1", 22, Color.White).Out(out _skillNums[index]);
+        _skillVideo[index] = button.Child("videoNode").Anchors(1f, 0f).At(-14, 14).Size(44, 36).Image(BoardLook.Video).Active(false).Node;
+        return button.Node;
+    }
+
+    private void Decorate(Node node, string sprite, float size)
+    {
+        node.SizeDelta = new Vector2(size, size);
+        Image image = node.AddComponent<Image>();
+        image.Sprite = Root.Style.Sprite(sprite);
+        image.RaycastTarget = false;
+        node.SetActive(false);
+    }
+}

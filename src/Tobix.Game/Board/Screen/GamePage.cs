@@ -1,0 +1,508 @@
+using System.Globalization;
+using System.Numerics;
+using Tobix.Game.Data;
+using Tobix.Game.Board.Effects;
+using Tobix.Game.Board.Results;
+using Tobix.Game.Data.Rows;
+using Tobix.Game.Shell;
+using Tobix.Platform.Scene;
+using Tobix.Platform.Ui;
+
+namespace Tobix.Game.Board.Screen;
+
+/// <summary>
+/// The game screen: the 6 × 6 board, the move-token strip, the skill bar, the egg gauge, the two
+/// rescue strips with the captive cat and its eggs, the score, chapter and fish counters and the
+/// screen's buttons. It drives the board engine and plays each operation's events with their
+/// timings; while they play the board's input lock (<see cref="maskNode"/>) is up and covers the
+/// board. It decides no rule of play.
+/// </summary>
+public sealed partial class GamePage : GuiForm, ILevelBoard
+{
+    public const int ButtonSound = 3;
+    public const int GameMusic = 2;
+    public const int MainMusic = 1;
+
+    /// <summary>Anchored positions of the three widgets placed by screen shape: tall, then other.</summary>
+    public static readonly IReadOnlyList<Vector2> TallPositions = [new(-115, 54), new(60, -96), new(-127, -100)];
+    public static readonly IReadOnlyList<Vector2> NormalPositions = [new(-115, 0), new(60, -44), new(-127, -51)];
+
+    // Nodes the board engine's side of the screen works with.
+    public Node contentNode = null!;
+    public Node maskNode = null!;
+    public Node skillView = null!;
+    public Node incOneContent = null!;
+    public Node incOneFly = null!;
+    public Node othersNode = null!;
+    public Node comboEffect = null!;
+    public Text scoreLabel = null!;
+    public Node hammerSP = null!;
+    public Node decOneNode = null!;
+    public Node incTwoNode = null!;
+    public Node cancelSkill = null!;
+
+    // Nodes of the page itself.
+    public Text scoreText = null!;
+    public Text txtFish = null!;
+    public Text NewGradeTx = null!;
+    public Text TargetText = null!;
+    public Text GainText = null!;
+    public Node[] RectIponX = new Node[3];
+    public Node backGround = null!;
+    public SaveCatView catView1 = null!;
+    public SaveCatView catView2 = null!;
+    public SaveCatView curCatView = null!;
+    public Node _wave = null!;
+    public Image WaterFill = null!;
+    public Node bomb = null!;
+    public Node bombLight = null!;
+    public Node bg1 = null!;
+    public Node bg2 = null!;
+    public float _moveLen = 200f;
+    public Node FishBoxNode = null!;
+    public Text FishBoxText = null!;
+    public Node GassColl = null!;
+    public readonly List<Node> spHeartList = [];
+    public readonly List<Node> flyFishList = [];
+    public readonly List<Node> lightList = [];
+
+    private readonly CellView[] _views = new CellView[DictFight.CellCount];
+    private readonly Node[] _tokens = new Node[DictFight.IncOneLimit];
+    private readonly Vector2[] _slots = new Vector2[DictFight.IncOneLimit];
+    private Text[] _skillNums = new Text[3];
+    private Node[] _skillVideo = new Node[3];
+    private bool _openedOnce;
+    private bool _listening;
+    private float _fishSeconds;
+
+    private DataRoot Data => DataRoot.GetInstance(Root);
+
+    private GameDataInfo Game => Data.GameDataInfo;
+
+    /// <summary>The board engine this screen plays.</summary>
+    public GFight Fight => FightRoot.GetInstance(Root).Fight;
+
+    /// <summary>The board's input lock is up: an animation plays.</summary>
+    public bool IsLocked => maskNode.ActiveSelf;
+
+    /// <summary>The view of the place at row <paramref name="r"/>, column <paramref name="c"/>.</summary>
+    public CellView View(int r, int c) => _views[(r * DictFight.Cell_Column) + c];
+
+    // ------------------------------------------------------------------ lifecycle
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        AdaptiveUI();
+        NewTextLang();
+        EventCenter.AddListener(EventTypes.LangText, NewTextLang);
+        EventCenter.AddListener<int>(EventTypes.hide3D, showSkillMask);
+        _listening = true;
+        LevelFlow.GetInstance(Root).Board = this;
+        bool restorePending = !Game.GameBoolData();
+        if (restorePending || !Game.isonGameMain)
+        {
+            startPlay();
+        }
+
+        Game.isonGameMain = true;
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        if (_openedOnce && !IsPlaying)
+        {
+            // The main screen hands every later chapter start to the screen it opens.
+            startPlay();
+        }
+
+        _openedOnce = true;
+        if (FormAvailable(UIFormId.HighestLevel))
+        {
+            GameEntry.OpenUIForm(UIFormId.HighestLevel, new HighestDig.EggTarget(Fight.curCatId, Fight.curEggIdx));
+        }
+
+        SoundExtension.PlayMusic(GameEntry, GameMusic);
+        if (Game.PlayGreenHand && !Game.PlayGreenThreen)
+        {
+            OpenOrLog(UIFormId.PalyGreenOne);
+        }
+
+        ShowFish();
+    }
+
+    protected override void OnReveal()
+    {
+        base.OnReveal();
+        ShowFish();
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        if (!isShutdown && FormAvailable(UIFormId.HighestLevel))
+        {
+            GameEntry.CloseUIForm(UIFormId.HighestLevel);
+        }
+
+        base.OnClose(isShutdown, userData);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Game.isonGameMain = false;
+        if (_listening)
+        {
+            _listening = false;
+            EventCenter.RemoveListener(EventTypes.LangText, NewTextLang);
+            EventCenter.RemoveListener<int>(EventTypes.hide3D, showSkillMask);
+        }
+    }
+
+    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        TickFishBox(elapseSeconds);
+    }
+
+    // ------------------------------------------------------------------ starts and operations for other screens
+
+    /// <summary>
+    /// Starts the chapter's next game, or puts the stored game back when one waits. A stored game
+    /// always plays in the chapter of its own cat.
+    /// </summary>
+    public void startPlay()
+    {
+        if (!Game.GameBoolData() && Game.CatIdData >= 1)
+        {
+            int chapter = Math.Clamp(((Game.CatIdData - 1) / 3) + 1, 1, GameDataInfo.ChapterCount);
+            if (chapter != Game.Settion)
+            {
+                Root.Log.Debug("restore: the stored cat " + Game.CatIdData.ToString(CultureInfo.InvariantCulture) + " plays in chapter " + chapter.ToString(CultureInfo.InvariantCulture));
+                Game.Settion = chapter;
+            }
+        }
+
+        Game.PlayAddPro = false;
+        Game.slikproNum = GameDataInfo.NoProp;
+        Game.flshNumAdd = Data.User.getRes(UserKeys.fish);
+        Game.VirSetEnev = Game.Settion == GameDataInfo.ChapterCount;
+        setBeginCat();
+        Play(Fight.startPlay());
+        ScoreNodeUI();
+        _fishCounting = false;
+        FishBoxNode.SetActive(false);
+        if (Fight.fishCount > 0)
+        {
+            RestartFishBox(Math.Max(0f, Fight.FishBoxSeconds));
+        }
+    }
+
+    /// <summary>The next cat of the chapter slides in (after the small-victory form).</summary>
+    public void showNextCat() => Play(Fight.showNextCat());
+
+    /// <summary>A paid revive (the revive form).</summary>
+    public void reviver() => Play(Fight.reviver());
+
+    /// <summary>The player declined the revive (the revive form).</summary>
+    public void settle() => Play(Fight.settle());
+
+    /// <summary>The fish box's panel pays its fish, <paramref name="doubleTimes"/> times over.</summary>
+    public void InFicNUm(int doubleTimes) => Play(Fight.InFicNUm(0, doubleTimes));
+
+    /// <summary>Pays a counting fish box at once (leaving the board through a result form or the quit prompt).</summary>
+    public void PayFishBoxNow()
+    {
+        if (Fight.fishCount > 0)
+        {
+            _fishCounting = false;
+            FishBoxNode.SetActive(false);
+            Play(Fight.incFish(1));
+        }
+    }
+
+    // What the result forms ask of the board.
+    public int RevivesLeft => Fight.skills[3];
+
+    void ILevelBoard.Revive() => reviver();
+
+    void ILevelBoard.Settle() => settle();
+
+    void ILevelBoard.StartPlay() => startPlay();
+
+    void ILevelBoard.ScoreNodeUI()
+    {
+        ScoreNodeUI();
+        if (Fight.helpCatNum == 1 && Game.Settion == 1)
+        {
+            Game.PlayGreenThreeInfo();
+        }
+    }
+
+    void ILevelBoard.ShowNextCat() => showNextCat();
+
+    void ILevelBoard.PayOutFishBox(Action? then)
+    {
+        PayFishBoxNow();
+        then?.Invoke();
+    }
+
+    /// <summary>Lays the two strips out for the current cat.</summary>
+    public void setBeginCat()
+    {
+        catView1.setStatus(SaveCatView.First);
+        catView2.setStatus(SaveCatView.Second);
+        catView1.setAsCat(Fight.getCatId());
+        catView2.setAsCat(Fight.getCatId() + 1);
+        curCatView = catView1;
+    }
+
+    /// <summary>The chapter-and-cat label ("1-2": chapter 1, its second cat).</summary>
+    public void ScoreNodeUI()
+    {
+        scoreText.Content = Game.Settion.ToString(CultureInfo.InvariantCulture) + "-" + (Fight.helpCatNum + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void NewTextLang() => NewGradeTx.Content = Game.LanguageSelect(2);
+
+    /// <summary>The world-space parts (fish box, gauge glow) hide while the minus-one skill is armed.</summary>
+    public void showSkillMask(int show)
+    {
+        FishBoxNode.SetActive(show == 1 && Fight.fishCount > 0);
+        cancelSkill.SetActive(show == 0);
+    }
+
+    /// <summary>Places the three widgets by screen shape.</summary>
+    public void AdaptiveUI()
+    {
+        IReadOnlyList<Vector2> positions = Game.IponXSP() ? TallPositions : NormalPositions;
+        for (int i = 0; i < RectIponX.Length; i++)
+        {
+            RectIponX[i].AnchoredPosition = _rectBase[i] + positions[i] - NormalPositions[i];
+        }
+    }
+
+    private readonly Vector2[] _rectBase = new Vector2[3];
+
+    // ------------------------------------------------------------------ board input
+
+    private void OnCellClick(int r, int c)
+    {
+        if (IsLocked)
+        {
+            Root.Log.Debug("actioning......");
+            return;
+        }
+
+        if ((Game.PlayGreenHand || Game.PlayGreenThreen) && !FormAvailable(UIFormId.PalyGreenOne) && !FormAvailable(UIFormId.PlayGreenTwo))
+        {
+            // No lesson form is in the game to clear the hand; it would keep every cell untouchable.
+            Game.PlayGreenHand = false;
+            Game.PlayGreenThreen = false;
+        }
+
+        if (Game.PlayAddPro)
+        {
+            Game.PlayAddPro = false;
+            Play(Fight.EmployPro(Game.slikproNum, r, c));
+            return;
+        }
+
+        Play(Fight.click(r, c));
+    }
+
+    private void OnMaskClick() => Root.Log.Debug("actioning......");
+
+    // ------------------------------------------------------------------ buttons
+
+    /// <summary>True (and logged) when the board is locked or a rescue waits for the next cat.</summary>
+    private bool Busy(string rescueLog)
+    {
+        if (IsLocked || Fight.isMasking())
+        {
+            Root.Log.Debug("actioning......");
+            return true;
+        }
+
+        if (Fight.ProPudIson)
+        {
+            Root.Log.Debug(rescueLog);
+            return true;
+        }
+
+        return false;
+    }
+
+    public void clickPauseBtn()
+    {
+        if (Busy("aaa......"))
+        {
+            return;
+        }
+
+        PlayUISound(ButtonSound);
+        Data.UseData.ScoreDouble = 1;
+        Root.Prefs.SetInt(GameStringData.UsedaScoreDou, 1);
+        OpenOrLog(UIFormId.PopUpPrompts);
+    }
+
+    public void skilBag()
+    {
+        if (Busy("aaa......"))
+        {
+            return;
+        }
+
+        PlayUISound(ButtonSound);
+        OpenOrLog(UIFormId.SlikBagDialog);
+    }
+
+    public void clickHammerBtn()
+    {
+        if (Busy("aaa......"))
+        {
+            return;
+        }
+
+        PlayUISound(ButtonSound);
+        Game.UMEndtInfo(117);
+        Play(Fight.SkillShow(2));
+    }
+
+    public void clickIncTwoBtn()
+    {
+        if (Busy("aaa......"))
+        {
+            return;
+        }
+
+        PlayUISound(ButtonSound);
+        Game.UMEndtInfo(119);
+        Play(Fight.SkillShow(1));
+    }
+
+    public void clickDecOneBtn()
+    {
+        if (IsLocked)
+        {
+            return;
+        }
+
+        PlayUISound(ButtonSound);
+        Play(Fight.clickSkill(0));
+    }
+
+    public void clickCancleSkill()
+    {
+        PlayUISound(ButtonSound);
+        Play(Fight.cancleSkill());
+        EventCenter.send(EventTypes.hide3D, 1);
+    }
+
+    /// <summary>Home: back to the main screen, with the chapter strip following the chapter now played.</summary>
+    public void clickClose()
+    {
+        if (Busy("aaa......"))
+        {
+            return;
+        }
+
+        PlayUISound(ButtonSound);
+        EventCenter.send(EventTypes.ReturnSet);
+        GameEntry.CloseAllByUIGroup(GameEntry.PageGroup);
+        GameEntry.OpenUIForm(UIFormId.MainView);
+        SoundExtension.PlayMusic(GameEntry, MainMusic);
+    }
+
+    /// <summary>Closes the screen at once, without the fade and without a sound.</summary>
+    public void OnQuit() => Close(true);
+
+    public void clickFishBox()
+    {
+        if (Fight.fishCount <= 0)
+        {
+            return;
+        }
+
+        PlayUISound(ButtonSound);
+        // The opened box is paid by its panel; while that panel is not in the game the box pays once.
+        _fishCounting = false;
+        int fish = Fight.OpenFishBox();
+        FishBoxNode.SetActive(false);
+        Root.Log.Debug("clickOpenBox====" + fish.ToString(CultureInfo.InvariantCulture));
+        InFicNUm(1);
+    }
+
+    /// <summary>Opens a form of the game; a form the game does not have yet is logged and nothing happens.</summary>
+    private bool OpenOrLog(UIFormId id)
+    {
+        if (!FormAvailable(id))
+        {
+            Root.Log.Debug("GamePage: form " + id + " is not in the game yet");
+            return false;
+        }
+
+        return GameEntry.OpenUIForm(id) is not null;
+    }
+
+    private bool FormAvailable(UIFormId id)
+    {
+        TableUIForm? row = GameEntry.Tables?.GetTable<TableUIForm>()?.GetDataRow((int)id);
+        return row is not null && GameEntry.Resource.IsRegistered(AssetUtility.GetUIFormAsset(row.AssetName));
+    }
+
+    // ------------------------------------------------------------------ counters
+
+    private void ShowFish() => txtFish.Content = Data.User.getRes(UserKeys.fish).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The fish box counts 40 s down from its last fish and then pays out.</summary>
+    private void TickFishBox(float dt)
+    {
+        if (!_fishCounting)
+        {
+            if (_payWhenIdle && !IsLocked)
+            {
+                _payWhenIdle = false;
+                PayFishBoxNow();
+            }
+
+            return;
+        }
+
+        float before = _fishSeconds;
+        _fishSeconds -= dt;
+        Fight.FishBoxSeconds = Math.Max(0f, MathF.Ceiling(_fishSeconds));
+        if (MathF.Ceiling(before) != MathF.Ceiling(_fishSeconds))
+        {
+            FishBoxText.Content = Math.Max(0, (int)MathF.Ceiling(_fishSeconds)).ToString(CultureInfo.InvariantCulture);
+        }
+
+        // The fish fly one second after the count shows 0.
+        if (_fishSeconds <= -1f)
+        {
+            _fishCounting = false;
+            if (!IsLocked)
+            {
+                PayFishBoxNow();
+            }
+            else
+            {
+                _payWhenIdle = true;
+            }
+        }
+    }
+
+    private bool _payWhenIdle;
+    private bool _fishCounting;
+
+    /// <summary>A fish reached the box (or a stored box came back): the count restarts.</summary>
+    private void RestartFishBox(float seconds)
+    {
+        _fishSeconds = seconds;
+        _fishCounting = true;
+        Fight.FishBoxSeconds = seconds;
+        FishBoxNode.SetActive(true);
+        FishBoxText.Content = ((int)MathF.Ceiling(seconds)).ToString(CultureInfo.InvariantCulture);
+    }
+}

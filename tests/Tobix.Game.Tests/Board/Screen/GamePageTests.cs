@@ -1,0 +1,120 @@
+using Tobix.Game.Data;
+using Tobix.Game.Shell;
+
+namespace Tobix.Game.Tests.Board.Screen;
+
+public sealed class GamePageTests
+{
+    [Fact]
+    public void TappingCellsByTheirPathsFreesTheFirstCatAndStoresIt()
+    {
+        using var f = new GameScreenFixture();
+        Assert.Equal(1, f.Game.Settion);
+        Assert.Equal(5, f.Fight.PlayHP);
+        Assert.Equal("1-1", f.P.scoreText.Content);
+
+        int taps = 0;
+        while (f.Fight.helpCatNum == 0 && taps < 400)
+        {
+            if (f.Fight.isOver())
+            {
+                Assert.True(f.Fight.skills[3] > 0 || f.Fight.PlayHP > 0, "the chapter was lost before the first rescue");
+                f.P.reviver();
+                f.Settle();
+                continue;
+            }
+
+            (int r, int c) = f.BestCell();
+            f.Tap(r, c);
+            taps++;
+            Assert.Equal(f.Fight.score.ToString(System.Globalization.CultureInfo.InvariantCulture), f.P.scoreLabel.Content);
+        }
+
+        Assert.Equal(1, f.Fight.helpCatNum);
+        Assert.True(f.Fight.ProPudIson, "the freed cat waits for the next one");
+        Assert.Equal(1, f.Data.User.getRes(UserKeys.maxCatId));
+        Assert.Equal(1, f.Host.Prefs.GetInt(GameDataInfo.HelpCatKey(1)));
+        Assert.Equal(2, f.Host.Prefs.GetInt(GameStringData.UsedaScoreDou));
+        Assert.Contains(f.Log.Entries, e => e.Message.Contains("拯救了一只猫", StringComparison.Ordinal));
+
+        // After the rescue the home, pause, bag and one-shot skill buttons refuse until the next cat.
+        int score = f.Fight.score;
+        f.Host.Click("GamePage/skillView/hammerSP");
+        f.Settle();
+        Assert.Equal(score, f.Fight.score);
+        Assert.True(f.Page is not null, "home is refused while a rescue waits");
+
+        // The next cat slides in with the board locked for the whole slide, then the game is stored.
+        f.P.showNextCat();
+        Assert.True(f.P.IsLocked);
+        f.Host.Advance(0.9);
+        Assert.True(f.P.IsLocked, "the board unlocked before the strips finished sliding");
+        f.Settle();
+        Assert.Equal(1, f.Host.Prefs.GetInt(GameStringData.GameHistory));
+        Assert.Equal(2, f.Fight.curCatId);
+        Assert.Equal("first", f.P.curCatView.getStatus());
+    }
+
+    [Fact]
+    public void TapsAndButtonsWhileTheBoardAnimatesAreRefused()
+    {
+        using var f = new GameScreenFixture();
+        (int r, int c) = f.BestCell();
+        f.Host.Click(GameScreenFixture.CellPath(r, c));
+        Assert.True(f.P.IsLocked, "a tap's animations lock the board");
+        string board = f.ShownBoard();
+        int tokens = f.Fight.PlayHP;
+
+        // The lock covers the board: the touch lands on it, not on a cell.
+        var ex = Assert.ThrowsAny<Exception>(() => f.Host.Click(GameScreenFixture.CellPath(0, 0)));
+        Assert.Contains("maskNode", ex.Message, StringComparison.Ordinal);
+        f.Host.Click("GamePage/TopBar/BtnPause");
+        f.Host.Click("GamePage/TopBar/BtnHome");
+        f.Host.Click("GamePage/skillView/BtnBag");
+        f.Host.Click("GamePage/skillView/incTwoNode");
+        Assert.NotNull(f.Page);
+        Assert.Equal(tokens, f.Fight.PlayHP);
+        Assert.True(f.Log.Entries.Count(e => e.Message == "actioning......") >= 4);
+        Assert.Equal(f.Data.User.getSkills()[1], f.Fight.skills[1]);
+        _ = board;
+
+        f.Settle();
+        Assert.False(f.P.IsLocked);
+
+        // On a calm board home leaves for the main screen and the chapter strip follows.
+        bool returned = false;
+        f.Host.Root.Events.AddListener(EventTypes.ReturnSet, () => returned = true);
+        f.Host.Click("GamePage/TopBar/BtnHome");
+        f.Host.Advance(0.2);
+        Assert.True(returned);
+        Assert.Null(f.Page);
+        Assert.True(f.Host.Entry.HasUIForm(UIFormId.MainView));
+    }
+
+    [Fact]
+    public void ScreenShowsTheEnginesBoardTokensAndGaugeAfterEveryTap()
+    {
+        using var f = new GameScreenFixture(seed: 3);
+        for (int i = 0; i < 6 && !f.Fight.isOver(); i++)
+        {
+            (int r, int c) = f.BestCell();
+            f.Tap(r, c);
+            for (int rr = 0; rr < 6; rr++)
+            {
+                for (int cc = 0; cc < 6; cc++)
+                {
+                    Assert.Equal(f.Fight.getCell(rr, cc)!.v.ToString(System.Globalization.CultureInfo.InvariantCulture), f.P.View(rr, cc).Num.Content);
+                    Assert.True(f.P.View(rr, cc).Tile.ActiveSelf);
+                }
+            }
+
+            int shown = 0;
+            for (int k = 0; k < 5; k++)
+            {
+                shown += f.Host.RootNode.Scene!.AllNodes().Any(n => n.Name == "Token" + k && n.ActiveInHierarchy) ? 1 : 0;
+            }
+
+            Assert.Equal(f.Fight.PlayHP, shown);
+        }
+    }
+}
