@@ -55,7 +55,7 @@ public sealed class CatAparScript : GuiForm
     public bool isonHous;
 
     private static readonly int[] NavTexts = [159, 160, 161, 162, 123, 129];
-    private static readonly string[] NavIcons = ["main_icon_shop", "main_icon_park", "apt_nav_play", "apt_nav_book", "apt_nav_bag"];
+    private static readonly string[] NavIcons = ["apt_nav_shop", "apt_nav_park", "apt_nav_play", "apt_nav_book", "apt_nav_bag"];
 
     // Which navigation button sits in which bottom place: shop, park, play, handbook, bag.
     private static readonly int[] NavOfPlace = [0, 1, 2, 4, 3];
@@ -113,8 +113,7 @@ public sealed class CatAparScript : GuiForm
         {
             int k = NavOfPlace[place];
             UiNode rect = nav.Child("Rect" + place.ToString(CultureInfo.InvariantCulture)).Anchors(0.5f, 0f).Size(120, 130).Out(out IponeXrect[place]);
-            rect.Child("Plate").At(0, 14).Size(112, 112).Image("main_round");
-            rect.Child("Btn").At(0, 16).Size(96, 96).Image(NavIcons[k]).Button().Out(out Button b);
+            rect.Child("Btn").At(0, 14).Size(108, 108).Image(NavIcons[k]).Button().Out(out Button b);
             rect.Child("Text").At(0, -52).Size(130, 32).Text("", 24).Out(out Text label);
             Btn[k] = b;
             TexFangYi.Add(label);
