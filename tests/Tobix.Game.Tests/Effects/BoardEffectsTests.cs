@@ -2,6 +2,7 @@ using System.Numerics;
 using Tobix.Game.Board.Effects;
 using Tobix.Platform.Animation;
 using Tobix.Platform.Scene;
+using Tobix.Game.Shell;
 
 namespace Tobix.Game.Tests.Effects;
 
@@ -42,6 +43,37 @@ public class BoardEffectsTests
         f.Seconds(0.8);
         Assert.Equal(BoardEffects.BoxFishImages, landed);
         Assert.All(effects.flyFishList, b => Assert.False(b.IsShown));
+    }
+
+    [Fact]
+    public void HeartRigLoopsItsIdleAndACopyPlaysOnItsOwn()
+    {
+        using var f = new EffectsFixture();
+        Node template = BoardEffectTemplates.Heart(f.Host.Root.Style);
+        Node heart = Node.Instantiate(template, f.Parent);
+        heart.SetActive(true);
+        SkeletonGraphic rig = heart.GetComponent<SkeletonGraphic>()!;
+        int loops = 0;
+        rig.AnimationState.Complete += _ => loops++;
+        rig.AnimationState.SetAnimation(0, BoardEffectTemplates.HeartIdle, true);
+        f.Seconds(0.3);
+        Assert.True(heart.FindChild("Body")!.LocalScale.X > 1.05f);
+        f.Seconds(1.0);
+        Assert.Equal(2, loops);
+        Assert.Equal(Vector2.One, template.FindChild("Body")!.LocalScale);
+    }
+
+    [Fact]
+    public void PropFlashPlaysOnceEachTimeItIsSpawned()
+    {
+        using var f = new EffectsFixture();
+        Node template = BoardEffectTemplates.PropFlash(f.Host.Root.Style);
+        Node flash = f.Tool.AddObjectPo(PoolIds.PropFlash, template, f.Parent, 1.1f, n => n.LocalScale = Vector2.One);
+        SkeletonGraphic rig = flash.GetComponent<SkeletonGraphic>()!;
+        Assert.Equal(BoardEffectTemplates.FlashAnimation, rig.AnimationState.GetCurrent(0)?.Animation.Name);
+        f.Seconds(1.2);
+        Assert.False(flash.ActiveSelf);
+        Assert.Same(flash, f.Tool.AddObjectPo(PoolIds.PropFlash, template, f.Parent, 1.1f));
     }
 
     [Fact]
