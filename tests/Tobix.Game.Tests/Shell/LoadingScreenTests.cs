@@ -6,6 +6,9 @@ using Tobix.Game.Shell.Forms;
 using Tobix.Game.Shell.Procedures;
 using Tobix.Game.Shell.Scripting;
 using Tobix.Game.Tests.Data;
+using Tobix.Platform.Rendering;
+using Tobix.Platform.Scene;
+using System.Numerics;
 
 namespace Tobix.Game.Tests.Shell;
 
@@ -91,6 +94,25 @@ public class LoadingScreenTests
         Assert.False(run.IsOpen(UIFormId.LoginPage));
         Assert.False(run.IsOpen(UIFormId.GamePage));
         Assert.True(run.Game.GameBoolData());
+    }
+
+    [Theory]
+    [InlineData(Tobix.Platform.Framework.Localization.Language.ChineseSimplified, "一大波猫咪即将来临...", "logo_sc")]
+    [InlineData(Tobix.Platform.Framework.Localization.Language.ChineseTraditional, "一大波貓咪即將來臨...", "logo_tc")]
+    [InlineData(Tobix.Platform.Framework.Localization.Language.English, "Tobix is coming...", "logo_en")]
+    [InlineData(Tobix.Platform.Framework.Localization.Language.French, "Tobix is coming...", "logo_en")]
+    public void TheLineAndTheLogoFollowTheGamesLanguage(Tobix.Platform.Framework.Localization.Language system, string line, string logo)
+    {
+        var sprites = new Dictionary<string, Sprite>();
+        Sprite? Find(string name) => name.StartsWith("logo_", StringComparison.Ordinal)
+            ? sprites.TryGetValue(name, out Sprite? s) ? s : sprites[name] = new Sprite(name, new TextureHandle(1, 512, 512), new Rect(0, 0, 1, 1), new Vector2(300 + name[^1], 200))
+            : null;
+        using var run = new StartupRun(new HostOptions { Sprites = Find }, system);
+        run.RunUntil(() => run.Login is not null, 1, "the loading screen");
+
+        Assert.Equal(line, run.Login!.LogoText.Content);
+        Assert.Same(sprites[logo], run.Login.LoginLogo.Sprite);
+        Assert.Equal(sprites[logo].NativeSize, run.Login.LoginLogo.Node.SizeDelta);
     }
 
     public static TheoryData<string, string> MissingLoads => new()
