@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tobix.Desktop.Audio;
 using Tobix.Game.Shell;
 using Tobix.Game.Shell.Scripting;
 using Tobix.Platform.Logging;
@@ -9,9 +10,15 @@ namespace Tobix.Desktop;
 /// runs as fast as its fixed frames go; without one the game runs in real time until stopped.</summary>
 internal static class HeadlessGame
 {
-    public static int Run(HostOptions options, string? scriptPath, Logger log)
+    public static int Run(HostOptions options, string? scriptPath, Logger log, StartupTimer startup)
     {
         using var host = new GameHost(options);
+        PreloadProbe.Attach(host, startup, log);
+        if (host.AssetRoot is not null)
+        {
+            SynthesisedClips.Register(host.Framework.Resource, Path.Combine(host.AssetRoot, "tables"));
+        }
+
         if (scriptPath is not null)
         {
             return Script.Run(host, scriptPath, log);

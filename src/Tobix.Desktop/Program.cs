@@ -42,7 +42,7 @@ internal static class Program
         };
 
         return options.Headless
-            ? HeadlessGame.Run(hostOptions, options.ScriptPath, log)
+            ? HeadlessGame.Run(hostOptions, options.ScriptPath, log, startup)
             : WindowGame.Run(hostOptions, options.ScriptPath, log, startup);
     }
 }

@@ -88,6 +88,7 @@ internal static class WindowGame
             Screenshot = renderer.Screenshot,
         });
 
+        SynthesisedClips.Register(host.Framework.Resource, Path.Combine(assets, "tables"));
         using var effects = new RaylibScreenEffects(textures, renderer, log);
         host.Engine.ScreenEffects = effects;
         // Music streams are fed and ended voices let go at the end of every frame, whoever drives

@@ -7,15 +7,19 @@ namespace Tobix.Tools.StartupProbe;
 
 /// <summary>
 /// Measures start-up in one run, side by side: the game from process start to the preload's
-/// first asset request (the line the game logs), and a bare Raylib-cs window that only clears
-/// and presents, from process start to its first presented frame. Both are fresh processes
-/// started the same way, alternated, several times each; the medians are printed.
+/// first asset request and to the loading flag (the lines the game logs), in the window and
+/// headless, and a bare Raylib-cs window that only clears and presents, from process start to its
+/// first presented frame. All are fresh processes started the same way, alternated, several times
+/// each; the medians are printed.
 /// Usage: StartupProbe [RUNS] [CONFIGURATION]   (needs a display)
 /// </summary>
 internal static partial class Program
 {
     [GeneratedRegex(@"preload's first request at (\d+) ms")]
     private static partial Regex GameLine();
+
+    [GeneratedRegex(@"the loading flag at (\d+) ms")]
+    private static partial Regex FlagLine();
 
     [GeneratedRegex(@"^bare: (\d+(?:\.\d+)?) ms")]
     private static partial Regex BareLine();
@@ -42,17 +46,24 @@ internal static partial class Program
         File.WriteAllLines(script, ["frames 10", "quit"]);
         var bare = new List<double>();
         var full = new List<double>();
+        var flag = new List<double>();
+        var headlessFlag = new List<double>();
         for (int i = 0; i < runs; i++)
         {
-            bare.Add(Measure([typeof(Program).Assembly.Location, "bare"], BareLine()));
-            full.Add(Measure([game, "--data-dir", Path.Combine(work, "data" + i), "--seed", "1", "--script", script], GameLine()));
+            bare.Add(Measure([typeof(Program).Assembly.Location, "bare"], BareLine())[0]);
+            double[] window = Measure([game, "--data-dir", Path.Combine(work, "data" + i), "--seed", "1", "--script", script], GameLine(), FlagLine());
+            full.Add(window[0]);
+            flag.Add(window[1]);
+            headlessFlag.Add(Measure([game, "--headless", "--data-dir", Path.Combine(work, "headless" + i), "--seed", "1", "--script", script], FlagLine())[0]);
         }
 
         Directory.Delete(work, recursive: true);
         Console.Out.Write(
             $"runs: {runs} each, {configuration} build\n" +
             $"bare Raylib-cs window, process start to first presented frame: median {Median(bare):0} ms (min {bare.Min():0}, max {bare.Max():0})\n" +
-            $"Tobix, process start to the preload's first request:           median {Median(full):0} ms (min {full.Min():0}, max {full.Max():0})\n");
+            $"Tobix, process start to the preload's first request:           median {Median(full):0} ms (min {full.Min():0}, max {full.Max():0})\n" +
+            $"Tobix, process start to the loading flag, window:              median {Median(flag):0} ms (min {flag.Min():0}, max {flag.Max():0})\n" +
+            $"Tobix, process start to the loading flag, headless:            median {Median(headlessFlag):0} ms (min {headlessFlag.Min():0}, max {headlessFlag.Max():0})\n");
         return 0;
     }
 
@@ -79,7 +90,7 @@ internal static partial class Program
         return Math.Max(0, (DateTime.Now - self.StartTime).TotalMilliseconds);
     }
 
-    private static double Measure(string[] arguments, Regex line)
+    private static double[] Measure(string[] arguments, params Regex[] lines)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string a in arguments)
@@ -92,13 +103,16 @@ internal static partial class Program
         string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
         _ = err.GetAwaiter().GetResult();
-        Match m = line.Match(output);
-        if (!m.Success)
+        return [.. lines.Select(line =>
         {
-            throw new InvalidOperationException($"no timing line in the output of {string.Join(' ', arguments)}:\n{output}");
-        }
+            Match m = line.Match(output);
+            if (!m.Success)
+            {
+                throw new InvalidOperationException($"no timing line ({line}) in the output of {string.Join(' ', arguments)}:\n{output}");
+            }
 
-        return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+            return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+        })];
     }
 
     private static double Median(List<double> values)

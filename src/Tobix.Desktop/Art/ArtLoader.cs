@@ -24,7 +24,9 @@ internal static class ArtLoader
         Array.Sort(files, StringComparer.Ordinal);
         var results = new RasterSprite?[files.Length];
         var failures = new ConcurrentQueue<string>();
-        Parallel.For(0, files.Length, i =>
+        // One core is left to the window thread, which builds the game meanwhile.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+        Parallel.For(0, files.Length, options, i =>
         {
             string name = Path.GetFileNameWithoutExtension(files[i]);
             try

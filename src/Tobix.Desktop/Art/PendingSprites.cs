@@ -14,8 +14,6 @@ internal sealed class PendingSprites(Task<AtlasSet> art, TextureTable textures, 
 {
     private IReadOnlyDictionary<string, Sprite>? _sprites;
 
-    public bool IsReady => _sprites is not null;
-
     public IReadOnlyDictionary<string, Sprite> All => _sprites ??= Upload();
 
     public Sprite? Find(string name) => All.TryGetValue(name, out Sprite? sprite) ? sprite : null;

@@ -73,7 +73,7 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
             return new SilentVoice(loop) { Volume = volume };
         }
 
-        Voice voice = music || loop ? new MusicVoice(LoadMusic(name), loop) : new SoundVoiceImpl(LoadSoundAlias(name));
+        Voice voice = music || loop ? new MusicVoice(LoadMusic(name), loop) : new SampleVoice(LoadSoundAlias(name));
         voice.Volume = volume;
         voice.Start();
         _voices.Add(voice);
@@ -290,7 +290,7 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         protected abstract void Free();
     }
 
-    private sealed class SoundVoiceImpl(Sound alias) : Voice
+    private sealed class SampleVoice(Sound alias) : Voice
     {
         private bool _stopped;
 

@@ -6,8 +6,11 @@ namespace Tobix.Desktop.Audio;
 /// </summary>
 internal static class SoundTableNames
 {
-    public static readonly string[] SoundTables = ["TableSound", "TableUISound"];
+    public const string SoundTable = "TableSound";
+    public const string UISoundTable = "TableUISound";
     public const string MusicTable = "TableMusic";
+
+    public static readonly string[] SoundTables = [SoundTable, UISoundTable];
 
     /// <summary>Sound and music names of the tables in <paramref name="tablesFolder"/>; a table
     /// that is missing or has no AssetName column gives none.</summary>

@@ -20,8 +20,6 @@ internal sealed class RaylibRenderer(TextureTable textures) : IRenderer
 
     public Letterbox Letterbox { get; private set; }
 
-    public int BatchesDrawn { get; private set; }
-
     /// <summary>Starts drawing into a framebuffer of the given pixel size: clears it, fits the
     /// canvas and sets the viewport and projection. Call between BeginDrawing and EndDrawing.</summary>
     public void BeginFrame(int framebufferWidth, int framebufferHeight)
@@ -52,7 +50,6 @@ internal sealed class RaylibRenderer(TextureTable textures) : IRenderer
     public void Render(DrawList drawList)
     {
         ArgumentNullException.ThrowIfNull(drawList);
-        BatchesDrawn = 0;
         if (_viewport.W <= 0 || _viewport.H <= 0)
         {
             return;
@@ -105,7 +102,6 @@ internal sealed class RaylibRenderer(TextureTable textures) : IRenderer
             }
 
             Rlgl.End();
-            BatchesDrawn++;
         }
 
         Rlgl.DrawRenderBatchActive();

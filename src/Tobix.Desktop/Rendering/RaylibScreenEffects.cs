@@ -31,8 +31,6 @@ internal sealed unsafe class RaylibScreenEffects : IScreenEffects, IDisposable
         _log = log;
     }
 
-    public int Live => _owned.Count;
-
     public TextureHandle CaptureScreen()
     {
         (int w, int h) = _renderer.CanvasPixels;

@@ -13,8 +13,6 @@ internal sealed class WindowRenderer(RaylibRenderer inner, DesktopWindow window)
 {
     private DrawList? _last;
 
-    public int FramesPresented { get; private set; }
-
     public void Render(DrawList drawList)
     {
         _last = drawList;
@@ -54,7 +52,6 @@ internal sealed class WindowRenderer(RaylibRenderer inner, DesktopWindow window)
         finally
         {
             Raylib.EndDrawing();
-            FramesPresented++;
         }
     }
 }

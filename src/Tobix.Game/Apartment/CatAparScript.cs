@@ -127,7 +127,7 @@ public sealed class CatAparScript : GuiForm
         TexFangYi = [TexFangYi[0], TexFangYi[1], TexFangYi[2], TexFangYi[4], TexFangYi[3]];
         UiNode day = nav.Child("Rect5").Anchors(0.5f, 0f).Size(110, 110).Out(out IponeXrect[5]);
         day.Child("PlayDayVideo").Size(104, 104).Image(ApartmentArt.Gift).Button().Out(out PlayDayVideo).Out(out PlayDayImage)
-            .Children(g => g.Child("Text").At(0, -50).Size(140, 30).Text("", 22).Out(out Text halfLabel));
+            .Children(g => g.Child("Text").At(0, -50).Size(140, 30).Text("", 22).Active(false));
         TexFangYi.Add(PlayDayVideo.Node.FindChild("Text")!.GetComponent<Text>()!);
         content.Child("Setting").Anchors(1f, 1f).At(-48, -138).Size(72, 72).Image("apt_nav_set").Button().Out(out Button setting);
         Btn[5] = setting;

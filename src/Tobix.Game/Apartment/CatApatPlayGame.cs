@@ -45,8 +45,10 @@ public sealed class CatApatPlayGame : GameBehaviour
     public Node? BtnTreetwop;
     public CanvasGroup? canpthree;
 
-    private Node? _liftedAdd;
-    private Node? _liftedNav;
+    private LiftedControl? _buildLift;
+    private LiftedControl? _addLift;
+    private LiftedControl? _signLift;
+    private LiftedControl? _navLift;
 
     private CatAparData Apartment => DataRoot.GetInstance(Root).CatAparData;
 
@@ -146,7 +148,8 @@ public sealed class CatApatPlayGame : GameBehaviour
         Show(OneQuse[0], true);
         CanvasGroup group = catapa.BtnProAdd.Node.GetOrAddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
-        taPPlayoOne = Lift(catapa.BtnProAdd.Node, OnePlayc);
+        _buildLift = LiftedControl.Lift(catapa.BtnProAdd.Node, OnePlayc);
+        taPPlayoOne = _buildLift.Parent;
         Apartment.PlayGameQuse = true;
         Root.Prefs.SetInt(ShownKey, 100);
     }
@@ -184,11 +187,8 @@ public sealed class CatApatPlayGame : GameBehaviour
     /// <summary>The first-floor button was pressed.</summary>
     public void AddHous()
     {
-        if (taPPlayoOne is not null)
-        {
-            catapa.BtnProAdd.Node.SetParent(taPPlayoOne, true);
-            taPPlayoOne = null;
-        }
+        _buildLift?.PutBack();
+        _buildLift = null;
 
         OneQuse[1].SetActive(false);
         Dim(false);
@@ -200,8 +200,8 @@ public sealed class CatApatPlayGame : GameBehaviour
         Dim(true);
         if (catapa.AddHousTran?.Parent is { } add)
         {
-            _liftedAdd = add;
-            taPPlayoTwo = Lift(add, TwoPlayc);
+            _addLift = LiftedControl.Lift(add, TwoPlayc);
+            taPPlayoTwo = _addLift.Parent;
         }
 
         Show(TwoQuse[0], true);
@@ -226,11 +226,8 @@ public sealed class CatApatPlayGame : GameBehaviour
     /// <summary>Floor 1's add-cat button was pressed (before the handbook opens).</summary>
     public void TwoQuseInfo()
     {
-        if (_liftedAdd is not null && taPPlayoTwo is not null)
-        {
-            _liftedAdd.SetParent(taPPlayoTwo, true);
-            _liftedAdd = null;
-        }
+        _addLift?.PutBack();
+        _addLift = null;
 
         TwoQuse[1].SetActive(false);
         Dim(false);
@@ -251,7 +248,8 @@ public sealed class CatApatPlayGame : GameBehaviour
         Show(ThreeQuse[0], true);
         if (sign is not null)
         {
-            threeP = Lift(sign, threePlaycOne);
+            _signLift = LiftedControl.Lift(sign, threePlaycOne);
+            threeP = _signLift.Parent;
         }
     }
 
@@ -278,16 +276,14 @@ public sealed class CatApatPlayGame : GameBehaviour
     /// main-screen button.</summary>
     public void ThreeTwo()
     {
-        if (BtnTreep is not null && threeP is not null)
-        {
-            BtnTreep.SetParent(threeP, true);
-        }
+        _signLift?.PutBack();
+        _signLift = null;
 
         ThreeQuse[1].SetActive(false);
         ThreeQuse[2].SetActive(true);
         Node nav = catapa.Btn[2].Node.Parent!;
-        _liftedNav = nav;
-        BtnTreetwop = Lift(nav, ThreePlaycTwo);
+        _navLift = LiftedControl.Lift(nav, ThreePlaycTwo);
+        BtnTreetwop = _navLift.Parent;
         PointAt(ThreeQuse[2], catapa.Btn[2].Node);
     }
 
@@ -295,23 +291,13 @@ public sealed class CatApatPlayGame : GameBehaviour
     public void TherrTwoEnd()
     {
         Dim(false);
-        if (_liftedNav is not null && BtnTreetwop is not null)
-        {
-            _liftedNav.SetParent(BtnTreetwop, true);
-            _liftedNav = null;
-        }
+        _navLift?.PutBack();
+        _navLift = null;
 
         ThreeQuse[2].SetActive(false);
         Apartment.PlayGameQuse = false;
         Apartment.PlayGameQuseTwo = false;
         Node.SetActive(false);
-    }
-
-    private static Node Lift(Node control, Node holder)
-    {
-        Node parent = control.Parent!;
-        control.SetParent(holder, true);
-        return parent;
     }
 
     private void Dim(bool on)

@@ -37,13 +37,13 @@ public sealed class CatUskLock : GameBehaviour
         for (int k = 0; k < 3; k++)
         {
             UiNode look = card.Child("Look" + k.ToString(System.Globalization.CultureInfo.InvariantCulture)).Stretch().Image(backs[k]).Sliced();
-            look.Child("State").Anchors(0.5f, 0f).At(0, 20).Size(120, 26).Text("", 20, k == 1 ? Color.White : null).Out(out Text label);
+            look.Child("State").Anchors(0.5f, 0f).At(0, 20).Size(120, 26).Text("", 20).Out(out Text label);
             looks.Add(look.Node);
             labels.Add(label);
         }
 
-        card.Child("catIm").At(0, 18).Size(112, 112).Image(null).Out(out UiImage picture);
-        card.Child("catName").Anchors(0.5f, 1f).At(0, -18).Size(124, 28).Text("", 22).Out(out Text nameLabel);
+        card.Child("catIm").At(0, 2).Size(100, 100).Image(null).Out(out UiImage picture);
+        card.Child("catName").Anchors(0.5f, 1f).At(0, -20).Size(124, 28).Text("", 20).Out(out Text nameLabel);
         return entry.Node.AddComponent(new CatUskLock
         {
             LangText = labels,

@@ -24,7 +24,7 @@ public static class FloorLayout
     {
         UiNode root = parent.Child("House" + floor.ToString(System.Globalization.CultureInfo.InvariantCulture))
             .Anchors(0.5f, 0f).Pivot(0.5f, 0f).Size(Width, Height);
-        root.Child("Room").Stretch().Image(ApartmentArt.Room(floor)).Sliced();
+        root.Child("Room").Stretch().Image(ApartmentArt.Room(floor));
         root.Child("FunHou").At(150, -40).Size(10, 10);
         UiNode plate = root.Child("Plate").At(-226, 92).Size(96, 48).Image(ApartmentArt.FloorPlate);
         plate.Child("HouseHeight").Stretch(0, 4, 0, 0).Text("", 24, Color.White).Out(out Text height);

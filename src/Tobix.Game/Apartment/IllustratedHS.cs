@@ -50,7 +50,8 @@ public sealed class IllustratedHS : GuiForm
     protected override void Build(UiNode root)
     {
         var texts = new Text[StaticTexts.Length];
-        root.Child("Dim").Blocker(0.45f);
+        root.Child("Bg").Stretch().Image(ApartmentArt.Sky);
+        root.Child("Dim").Blocker(0.3f);
         UiNode panel = root.Child("Panel").At(0, -10).Size(620, 1010).Image(ApartmentArt.Panel).Sliced();
         panel.Child("Ribbon").Anchors(0.5f, 1f).At(0, -10).Size(420, 96).Image("btn_pink").Sliced().Out(out LangImage)
             .Children(r => r.Child("Title").Stretch(0, 8, 0, 0).Text("", 38, Color.White).Out(out texts[0]));
@@ -129,6 +130,8 @@ public sealed class IllustratedHS : GuiForm
     }
 
     private Text[] _extraLabels = [];
+    private LiftedControl? _cardLift;
+    private LiftedControl? _confirmLift;
 
     protected override void OnInit(object? userData)
     {
@@ -295,7 +298,7 @@ public sealed class IllustratedHS : GuiForm
     {
         if (CatUnlockOuse is not null)
         {
-            CatUnlockOuse.SetParent(PlayOnec, true);
+            _cardLift = LiftedControl.Lift(CatUnlockOuse, PlayOnec);
             PointAt(PlaOuseTs[0], CatUnlockOuse);
         }
     }
@@ -305,25 +308,17 @@ public sealed class IllustratedHS : GuiForm
     {
         PlaOuseTs[0].SetActive(false);
         PlaOuseTs[1].SetActive(true);
-        if (CatUnlockOuse is not null && CatUnlockP is not null)
-        {
-            CatUnlockOuse.SetParent(CatUnlockP, true);
-            CatUnlockOuse.SetSiblingIndex(0);
-        }
-
-        // The confirmation panel is above the tutorial layer's holders only through the lift.
-        ChekBtn[2].Node.SetParent(PlayTwoc, true);
-        PlayGameOuse.SetAsLastSibling();
+        _cardLift?.PutBack();
+        _cardLift = null;
+        _confirmLift = LiftedControl.Lift(ChekBtn[2].Node, PlayTwoc);
         PointAt(PlaOuseTs[1], ChekBtn[2].Node);
     }
 
     /// <summary>Tutorial: confirmed; the confirm button goes back and the hints close.</summary>
     public void DesPlayTwo()
     {
-        if (CheyeP is not null)
-        {
-            ChekBtn[2].Node.SetParent(CheyeP, true);
-        }
+        _confirmLift?.PutBack();
+        _confirmLift = null;
 
         PlaOuseTs[1].SetActive(false);
         PlayGameOuse.SetActive(false);

@@ -23,6 +23,13 @@ public sealed class FormCatalog
         return this;
     }
 
+    /// <summary>Drops the template of <paramref name="assetName"/> (a test's build without that form).</summary>
+    public FormCatalog Remove(string assetName)
+    {
+        _forms.Remove(assetName);
+        return this;
+    }
+
     public bool Contains(string assetName) => _forms.ContainsKey(assetName);
 
     /// <summary>Makes a new root node for the form (what the UI manager asks of a template).</summary>

@@ -98,6 +98,7 @@ public sealed class GameHost : IScriptTarget, IDisposable
         // framework enters its first procedure at the end of the first frame.
         Data = DataRoot.GetInstance(Root);
         Data.Host = new ShellDataHost(Root);
+        Data.Options = _options.DataOptions;
         RootNode.AddComponent<GameDataBehaviour>();
 
         // The ad facade, the two ad-network bridges and the attribution, analytics and social

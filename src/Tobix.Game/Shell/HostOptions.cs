@@ -1,3 +1,4 @@
+using Tobix.Game.Data;
 using Tobix.Game.Data.Tables;
 using Tobix.Game.Services;
 using Tobix.Platform.Device;
@@ -64,6 +65,11 @@ public sealed record HostOptions
     /// <summary>Keys of the outside services; none leaves them unstarted (their events are
     /// recorded as dropped).</summary>
     public ServiceOptions? Services { get; init; }
+
+    /// <summary>The game data's build settings: the stamina, house-coin and journey timers count
+    /// whole minutes (the game as played) unless a test turns <see cref="DataOptions.TimeSpeed"/>
+    /// off to count seconds.</summary>
+    public DataOptions DataOptions { get; init; } = new();
 
     /// <summary>The frame clock to step; a fresh one when none.</summary>
     public FrameClock? FrameClock { get; init; }

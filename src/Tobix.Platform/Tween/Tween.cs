@@ -24,6 +24,9 @@ public abstract class Tween : IScheduled
 
     internal TweenManager? Manager { get; set; }
 
+    /// <summary>The frame the tween was made in.</summary>
+    internal long MadeInFrame { get; set; }
+
     internal Sequence? Parent { get; set; }
 
     internal Func<bool>? TargetAlive { get; set; }

@@ -86,15 +86,18 @@ public sealed class TweenManager(FrameClock clock, Logger log)
     /// <summary>The tweens phase.</summary>
     public void Tick()
     {
+        // A tween made earlier in this frame (input, timers) waits for the next tick: this
+        // frame's time had passed before it existed.
+        long frame = clock.FrameCount;
         foreach (Tween t in _added)
         {
-            if (t.IsActive && !t.IsNested)
+            if (t.IsActive && !t.IsNested && t.MadeInFrame != frame)
             {
                 _tweens.Add(t);
             }
         }
 
-        _added.Clear();
+        _added.RemoveAll(t => !t.IsActive || t.IsNested || t.MadeInFrame != frame);
         int count = _tweens.Count;
         for (int i = 0; i < count; i++)
         {
@@ -141,6 +144,7 @@ public sealed class TweenManager(FrameClock clock, Logger log)
         where T : Tween
     {
         tween.Manager = this;
+        tween.MadeInFrame = clock.FrameCount;
         _added.Add(tween);
         return tween;
     }

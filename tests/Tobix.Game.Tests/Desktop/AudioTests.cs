@@ -71,3 +71,20 @@ public sealed class SoundTableNamesTests
         }
     }
 }
+
+public sealed class SynthesisedClipsTests
+{
+    [Fact]
+    public void Every_clip_of_the_sound_tables_is_answered_by_the_resource_loader()
+    {
+        var clock = new Tobix.Platform.Timing.FrameClock();
+        var resources = new ResourceManager(null, clock, Logger.Null());
+
+        int count = SynthesisedClips.Register(resources, Path.Combine(RepoRoot.Path, "assets", "tables"));
+
+        Assert.True(count > 0);
+        Assert.True(resources.HasAsset(Tobix.Game.Shell.AssetUtility.GetUISoundAsset("ui_click")));
+        Assert.True(resources.HasAsset(Tobix.Game.Shell.AssetUtility.GetMusicAsset("bgm_home")));
+        Assert.Equal(0, SynthesisedClips.Register(resources, Path.Combine(RepoRoot.Path, "assets", "tables")));
+    }
+}

@@ -107,6 +107,23 @@ public class FishBoxTests
     }
 
     [Fact]
+    public void ARewardArrivingAfterSkipPaysNothingMore()
+    {
+        using var b = new FishBoxFixture();
+        b.F.Inner.Services.AdNet2 = new FakeVideoBridge();
+        b.Fish();
+        b.Fish();
+        b.Box.clickOpenBox();
+        b.View.clickVideo();
+        b.View.clickSkip();
+        b.F.Inner.Facade.shouldGiveReward(true);
+        b.Seconds(Flight);
+        Assert.Equal([2], b.Board.Paid);
+        Assert.Equal(0, b.Flight.Flying);
+        Assert.Equal("+2", b.PlusText);
+    }
+
+    [Fact]
     public void VideoWithNoAdOrOfflinePaysNothingAndLeavesThePanel()
     {
         using var b = new FishBoxFixture();

@@ -167,7 +167,8 @@ public class PreloadFailureTests : IDisposable
         Assert.True(preload.LoadedFlags["DataTable.TableScene"]);
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error
             && e.Message.StartsWith("Can not load data table 'TableShop' from 'Assets/Game/Res/DataTables/TableShop.bytes' with error message '", StringComparison.Ordinal));
-        Assert.True(host.Data.GameDataInfo.LoadingBool);
+        // The loading flag waits for every load, so the loading screen never initialises over a missing table.
+        Assert.False(host.Data.GameDataInfo.LoadingBool);
     }
 
     [Fact]

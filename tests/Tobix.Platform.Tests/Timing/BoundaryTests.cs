@@ -82,6 +82,24 @@ public class BoundaryTests
         Assert.Equal(1f, v);
     }
 
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void TweenMadeBeforeTheTweensPhaseCompletes(float seconds, float frame, int expected)
+    {
+        // Made by a routine or a delayed call (timers phase) in frame F: F's time had passed
+        // before the tween existed, so it counts from F's time like one made after the phase.
+        var loop = new FrameLoop();
+        loop.Frame(frame);
+        loop.Clock.BeginFrame(frame);
+        loop.Routines.Tick();
+        float v = 0f;
+        Tweener<float> t = loop.Tweens.To(() => v, x => v = x, 1f, seconds);
+        loop.Tweens.Tick();
+        loop.Routines.EndOfFrame();
+        Assert.False(t.IsComplete);
+        Assert.Equal(expected, loop.FramesUntil(() => t.IsComplete, frame));
+    }
+
     [Fact]
     public void WaitStartedBeforeTheTimersPhaseStillWaitsForALaterFrame()
     {

@@ -66,7 +66,58 @@ public static class BoardEffectTemplates
     {
         Node node = Effect(style, "ComboBanner", "fx_combo_banner", 0, p =>
             Burst(p, style, "fx_star", 18, Gold, Petal, speed: new FloatRange(200f, 420f), size: new FloatRange(18f, 32f), life: new FloatRange(0.6f, 1f), gravity: 300f, spin: 300f));
-        node.SizeDelta = new System.Numerics.Vector2(420f, 140f);
+        node.SizeDelta = new System.Numerics.Vector2(400f, 140f);
+        return node;
+    }
+
+    /// <summary>Name of the hearts' looping animation.</summary>
+    public const string HeartIdle = "idle";
+
+    /// <summary>Name of the prop flash's animation.</summary>
+    public const string FlashAnimation = "flash";
+
+    /// <summary>An egg-reward heart: a skeleton rig (body and glow) whose "idle" animation bobs and
+    /// sways; it loops on track 0 while the heart flies.</summary>
+    public static Node Heart(UiStyle style)
+    {
+        Node node = Effect(style, "Heart", null, 96, null);
+        var root = new UiNode(node, style);
+        root.Child("Glow").Size(150, 150).Image("fx_light", new Color(1f, 0.8f, 0.85f, 0.8f));
+        root.Child("Body").Size(96, 96).Image("fx_heart");
+        var idle = new AnimationClip(HeartIdle, 0.6f,
+        [
+            new ClipCurve("Body", ClipProperty.ScaleX, Curve.Linear((0f, 1f), (0.3f, 1.12f), (0.6f, 1f))),
+            new ClipCurve("Body", ClipProperty.ScaleY, Curve.Linear((0f, 1f), (0.3f, 0.92f), (0.6f, 1f))),
+            new ClipCurve("Body", ClipProperty.Rotation, Curve.Linear((0f, -6f), (0.3f, 6f), (0.6f, -6f))),
+            new ClipCurve("Glow", ClipProperty.Alpha, Curve.Linear((0f, 0.5f), (0.3f, 0.9f), (0.6f, 0.5f))),
+        ]);
+        SkeletonGraphic rig = node.AddComponent<SkeletonGraphic>();
+        rig.Data = new SkeletonData("Heart").AddAnimation(idle);
+        rig.CaptureSetupPose();
+        return node;
+    }
+
+    /// <summary>The combo prop's flash on the game screen (pool 13): a glow that flares behind the
+    /// prop's picture (<c>Prop</c>, set by the spawner) while the "flash" animation plays.</summary>
+    public static Node PropFlash(UiStyle style)
+    {
+        Node node = Effect(style, "PropFlash", null, 128, p =>
+            Burst(p, style, "fx_sparkle", 10, Gold, Color.White, speed: new FloatRange(100f, 220f), size: new FloatRange(14f, 24f), life: new FloatRange(0.4f, 0.8f)));
+        var root = new UiNode(node, style);
+        root.Child("Glow").Size(200, 200).Image("fx_light");
+        root.Child("Prop").Size(128, 128).Image(null);
+        var flash = new AnimationClip(FlashAnimation, 1.1f,
+        [
+            new ClipCurve("Glow", ClipProperty.Rotation, Curve.Linear((0f, 0f), (1.1f, 90f))),
+            new ClipCurve("Glow", ClipProperty.ScaleX, Curve.Linear((0f, 0.4f), (0.25f, 1.2f), (1.1f, 0.9f))),
+            new ClipCurve("Glow", ClipProperty.ScaleY, Curve.Linear((0f, 0.4f), (0.25f, 1.2f), (1.1f, 0.9f))),
+            new ClipCurve("Glow", ClipProperty.Alpha, Curve.Linear((0f, 0f), (0.2f, 1f), (0.8f, 1f), (1.1f, 0f))),
+        ]);
+        SkeletonGraphic rig = node.AddComponent<SkeletonGraphic>();
+        rig.Data = new SkeletonData("PropFlash").AddAnimation(flash);
+        rig.StartingAnimation = FlashAnimation;
+        rig.StartingLoop = false;
+        rig.CaptureSetupPose();
         return node;
     }
 

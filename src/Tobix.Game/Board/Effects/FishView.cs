@@ -58,6 +58,13 @@ public sealed class FishView : GameBehaviour
         SoundExtension.PlayUISound(GameEntry, FishBox.ButtonSound);
         Game.VoidPlay(btnVideo, () =>
         {
+            if (!IsAlive || !Node.IsAlive || !Node.ActiveSelf)
+            {
+                // The panel was settled meanwhile (skipped, or an earlier video paid): the opened
+                // fish are gone, and a late reward must not fly an empty payout.
+                return;
+            }
+
             Game.UMEndtInfo(VideoEvent);
             Game.flshveNum = (Board?.NewShowfish ?? 0) * VideoTimes;
             Pay(VideoTimes);

@@ -57,14 +57,14 @@ public sealed class SettleView : ResultForm
         UiNode card = Card(root, 540, 700, 10, "res_ribbon_blue", out ButtonText[0]);
         card.Child("Cat").At(0, 150).Size(250, 250).Image("res_cat_sad").Out<Image>(out AddScoreImage);
         RewardRow(card, "FishRow", -40, "icon_fish", out LangTx, out txtFlsh);
-        UiNode play = Pill(card, "PlayBtn", "btn_orange", 0, -160, 340, 104, 40, clickPlayAgain, out ButtonText[1]).Out(out PlayBtnTran);
-        ButtonText[1].Node.OffsetMax = new Vector2(-90, -2);
-        play.Child("Cost").Anchors(1f, 0.5f).At(-62, 4).Size(100, 56)
+        UiNode play = Pill(card, "PlayBtn", "btn_orange", 0, -160, 380, 104, 38, clickPlayAgain, out ButtonText[1]).Out(out PlayBtnTran);
+        ButtonText[1].Node.OffsetMax = new Vector2(-116, -2);
+        play.Child("Cost").Anchors(1f, 0.5f).At(-70, 4).Size(100, 56)
             .Children(c => c.Child("Icon").Anchors(0f, 0.5f).At(22, 0).Size(48, 48).Image("icon_stamina"))
             .Children(c => c.Child("Num").Anchors(1f, 0.5f).Pivot(1f, 0.5f).At(0, 0).Size(50, 50).Text("-" + StaminaCost, 28, Color.White).With(out UiEffects.TextOutline _));
-        Pill(card, "HomeBtn", "btn_pink", -170, -286, 150, 80, 28, clickHome, out ButtonText[2]);
-        Pill(card, "ShopBtn", "btn_green", 0, -286, 150, 80, 28, clickShop, out ButtonText[3]);
-        Pill(card, "CatBtn", "btn_orange", 170, -286, 150, 80, 28, clickCat, out ButtonText[4]);
+        Pill(card, "HomeBtn", "btn_pink", -175, -286, 164, 80, 25, clickHome, out ButtonText[2]);
+        Pill(card, "ShopBtn", "btn_green", 0, -286, 164, 80, 25, clickShop, out ButtonText[3]);
+        Pill(card, "CatBtn", "btn_orange", 175, -286, 164, 80, 25, clickCat, out ButtonText[4]);
         SetImage.Add(AddScoreImage);
 
         root.Child("StaminaFrom").Anchors(0.5f, 1f).At(-220, -60).Size(60, 60).Out(out RectIponX[2]);

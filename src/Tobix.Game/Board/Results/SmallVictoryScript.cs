@@ -45,6 +45,9 @@ public sealed class SmallVictoryScript : ResultForm
 
     public Text[] BtnText = new Text[3];
 
+    /// <summary>The cat just freed (the celebrating cat when its picture is missing).</summary>
+    public Image CatImage = null!;
+
     public Image BeginIm = null!;
 
     public Node scele = null!;
@@ -54,15 +57,14 @@ public sealed class SmallVictoryScript : ResultForm
     protected override void Build(UiNode root)
     {
         Backdrop(root, 0f).Out<Image>(out BeginIm);
-        UiNode panel = root.Child("scele").At(0, 40).Size(520, 560).Out(out scele);
+        UiNode panel = root.Child("scele").At(0, 40).Size(520, 600).Out(out scele);
         panel.Child("Burst").At(0, 150).Size(720, 720).Image("res_burst");
-        UiNode card = Card(panel, 520, 560, 0, "res_ribbon_gold", out LangText[0]);
-        card.Child("Cat").At(0, 140).Size(250, 250).Image("res_cat_happy").Out<Image>(out Image cat);
-        AppIm.Add(cat);
-        card.Child("ScoreMode").At(150, 230).Size(150, 64).Image("btn_pink").Sliced()
+        UiNode card = Card(panel, 520, 600, 0, "res_ribbon_gold", out LangText[0]);
+        card.Child("Cat").At(0, 78).Size(224, 224).Image("res_cat_happy").Out<Image>(out CatImage);
+        card.Child("ScoreMode").At(160, 120).Size(150, 64).Image("btn_pink").Sliced()
             .Children(m => m.Child("Text").Stretch(6, 10, 6, 2).Text("", 26, Color.White).With(out UiEffects.TextOutline _).Out(out ScoreMode));
-        RewardRow(card, "FishRow", -40, "icon_fish", out LangText[1], out FlshText);
-        card.Child("Next").At(0, -130).Size(400, 64).Image("panel_sky").Sliced()
+        RewardRow(card, "FishRow", -76, "icon_fish", out LangText[1], out FlshText);
+        card.Child("Next").At(0, -170).Size(400, 64).Image("panel_sky").Sliced()
             .Children(n => n.Child("Caption").Anchors(0f, 0.5f).Pivot(0f, 0.5f).At(28, 0).Size(220, 50).Text("", 28, null, TextAnchor.MiddleLeft).Out(out NextCaption))
             .Children(n => n.Child("Nextlevel").Anchors(1f, 0.5f).Pivot(1f, 0.5f).At(-28, 0).Size(140, 50).Text("", 36, null, TextAnchor.MiddleRight).Out(out Nextlevel));
         Pill(root, "Btn0", "btn_orange", 0, -340, 360, 108, 42, () => BtnInfo(0), out BtnText[0]).Out<Button>(out Btn[0]);
@@ -91,6 +93,9 @@ public sealed class SmallVictoryScript : ResultForm
         game.LanguageSelect(NextCatRow, BtnText[0]);
         game.LanguageSelect(HomeRow, BtnText[1]);
         game.LanguageSelect(ApartmentRow, BtnText[2]);
+
+        int freed = Data.User.getRes("maxCatId");
+        CatImage.Sprite = Root.Style.Sprite("cat_" + freed.ToString("00", CultureInfo.InvariantCulture)) ?? Root.Style.Sprite("res_cat_happy");
 
         int fish = Data.User.getRes("fish");
         flshNum = fish;

@@ -47,9 +47,9 @@ public sealed class VictoryUI : ResultForm
         SetImage.Add(cat);
         RewardRow(card, "FishRow", -70, "icon_fish", out XZnumMax, out NewfishText);
         Pill(card, "btn0", "btn_orange", 0, -190, 360, 104, 40, () => BtnInfo(0), out LabelText[1]).Out<Button>(out btn[0]);
-        Pill(card, "btn2", "btn_pink", -170, -300, 150, 80, 28, () => BtnInfo(2), out LabelText[3]).Out<Button>(out btn[2]);
-        Pill(card, "btn1", "btn_green", 0, -300, 150, 80, 28, () => BtnInfo(1), out LabelText[2]).Out<Button>(out btn[1]);
-        Pill(card, "btn3", "btn_orange", 170, -300, 150, 80, 28, () => BtnInfo(3), out LabelText[4]).Out<Button>(out btn[3]);
+        Pill(card, "btn2", "btn_pink", -175, -300, 164, 80, 25, () => BtnInfo(2), out LabelText[3]).Out<Button>(out btn[2]);
+        Pill(card, "btn1", "btn_green", 0, -300, 164, 80, 25, () => BtnInfo(1), out LabelText[2]).Out<Button>(out btn[1]);
+        Pill(card, "btn3", "btn_orange", 175, -300, 164, 80, 25, () => BtnInfo(3), out LabelText[4]).Out<Button>(out btn[3]);
     }
 
     protected override void OnOpen(object? userData)

@@ -9,8 +9,10 @@ namespace Tobix.Game.Shell.Procedures;
 
 /// <summary>
 /// Opens the loading screen and the effect-anchor form, then loads the configuration, the data
-/// tables and the form assets. Each load has a flag; once every flag is set it moves on to the
-/// scene change. A failed load is only logged: its flag stays clear and the chain waits here.
+/// tables and the form assets. Each load has a flag; once every flag is set it raises the game
+/// state's loading flag (the loading screen waits on it before it fills the table managers) and
+/// moves on to the scene change. A failed load is only logged: its flag stays clear, the loading
+/// flag is never raised and the chain waits here.
 /// </summary>
 public sealed class ProcedurePreload(GameEntry entry) : ProcedureBase(entry)
 {
@@ -55,6 +57,10 @@ public sealed class ProcedurePreload(GameEntry entry) : ProcedureBase(entry)
                 return;
             }
         }
+
+        // Only now is everything the game state's Init reads in memory; raising the flag on
+        // any single asset would let the loading screen initialise over tables still loading.
+        DataRoot.GetInstance(Root).GameDataInfo.LoadingBool = true;
 
         owner.SetData(Constant.ProcedureData.NextSceneId, GameEntry.Config.GetInt("Scene.Empty"));
         ChangeState<ProcedureChangeScene>(owner);
@@ -141,7 +147,6 @@ public sealed class ProcedurePreload(GameEntry entry) : ProcedureBase(entry)
                 if (uiFormName == "VictoryUI")
                 {
                     Root.Log.Debug("我加载到2");
-                    DataRoot.GetInstance(Root).GameDataInfo.LoadingBool = true;
                 }
             },
             (path, message, _) =>
