@@ -132,7 +132,7 @@ public class LoadingScreenTests
     }
 
     [Fact]
-    public void ASavedGameOpensTheMainScreenAndThenTheBoardInTheSameStep()
+    public void ASavedGameOpensTheMainScreenAndThenTheBoardInTheSameStepAndLandsOnTheRestoredBoard()
     {
         using var data = new TempFolder();
         using (var first = new StartupRun(new HostOptions { DataDirectory = data.Path }))
@@ -150,6 +150,13 @@ public class LoadingScreenTests
         int main = lines.IndexOf("uiFormId:103");
         Assert.True(main >= 0);
         Assert.Equal("uiFormId:104", lines[main + 1]);
+
+        // The restored board closes the loading screen and the main screen: the player lands on it.
+        run.RunFor(1);
+        Assert.True(run.Game.GameStartBool);
+        Assert.True(run.IsOpen(UIFormId.GamePage));
+        Assert.False(run.IsOpen(UIFormId.LoginPage));
+        Assert.False(run.IsOpen(UIFormId.MainView));
     }
 
     [Theory]

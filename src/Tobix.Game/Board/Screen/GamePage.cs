@@ -177,7 +177,8 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
     /// </summary>
     public void startPlay()
     {
-        if (!Game.GameBoolData() && Game.CatIdData >= 1)
+        bool restoring = !Game.GameBoolData();
+        if (restoring && Game.CatIdData >= 1)
         {
             int chapter = Math.Clamp(((Game.CatIdData - 1) / 3) + 1, 1, GameDataInfo.ChapterCount);
             if (chapter != Game.Settion)
@@ -193,6 +194,14 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
         Game.VirSetEnev = Game.Settion == GameDataInfo.ChapterCount;
         setBeginCat();
         Play(Fight.startPlay());
+        if (restoring && Game.GameStartBool)
+        {
+            // The restored board is where the player lands: the loading screen above it and the
+            // main screen opened with it give way.
+            GameEntry.CloseUIForm(UIFormId.LoginPage);
+            GameEntry.CloseUIForm(UIFormId.MainView);
+        }
+
         ScoreNodeUI();
         _fishCounting = false;
         FishBoxNode.SetActive(false);
