@@ -123,6 +123,9 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
             GameEntry.OpenUIForm(UIFormId.HighestLevel, new HighestDig.EggTarget(Fight.curCatId, Fight.curEggIdx));
         }
 
+        // The overlay shows the gain and the egg target itself; the gauge's own label stands in without it.
+        TargetText.Node.SetActive(!FormAvailable(UIFormId.HighestLevel));
+
         SoundExtension.PlayMusic(GameEntry, GameMusic);
         if (Game.PlayGreenHand && !Game.PlayGreenThreen)
         {
@@ -288,7 +291,7 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
         IReadOnlyList<Vector2> positions = Game.IponXSP() ? TallPositions : NormalPositions;
         for (int i = 0; i < RectIponX.Length; i++)
         {
-            RectIponX[i].AnchoredPosition = _rectBase[i] + positions[i] - NormalPositions[i];
+            RectIponX[i].AnchoredPosition = _rectBase[i] + (positions[i] - NormalPositions[i]);
         }
     }
 
