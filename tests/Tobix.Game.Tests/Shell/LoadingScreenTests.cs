@@ -63,7 +63,7 @@ public class LoadingScreenTests
     }
 
     [Fact]
-    public void WithTheFlagUpEarlyTheBarRunsStraightToFullInAHundredWaitsAndTheMainScreenIsLeftShowing()
+    public void WithTheFlagUpEarlyTheBarRunsStraightToFullInAHundredWaitsAndHandsOverToTheApartment()
     {
         using var run = new StartupRun();
         run.RunUntil(() => run.Login?.Value > 0, 1, "the first step");
@@ -87,13 +87,24 @@ public class LoadingScreenTests
         Assert.InRange(run.Now - first, (100 * LoginPage.StepSeconds) - 1e-6, (100 * LoginPage.StepSeconds) + Slack);
         Assert.Equal("Tobix is coming...", login.LogoText.Content);
 
-        // Nothing else covers the main screen: until an apartment screen exists to close the
-        // loading screen, the loading screen closes itself once the main screen is up.
+        // A fresh start: the main screen opens the apartment screen, which closes the loading screen.
         run.RunFor(LoginPage.HandOverDelay + 2);
         Assert.Contains("uiFormId:103", run.Log.Messages);
+        Assert.True(run.IsOpen(UIFormId.CatApartmentMain));
         Assert.False(run.IsOpen(UIFormId.LoginPage));
         Assert.False(run.IsOpen(UIFormId.GamePage));
         Assert.True(run.Game.GameBoolData());
+    }
+
+    [Fact]
+    public void InABuildWithoutTheApartmentScreenTheLoadingScreenStepsAsideForTheMainScreen()
+    {
+        using var run = new StartupRun(new HostOptions { ConfigureForms = forms => forms.Remove("CatApartmentMain") });
+        run.RunUntil(() => run.IsOpen(UIFormId.MainView), 7, "the main screen");
+        run.Frame();
+
+        Assert.False(run.IsOpen(UIFormId.LoginPage));
+        Assert.Contains("LoginPage: no apartment screen to take over; the loading screen closes itself.", run.Log.Messages);
     }
 
     [Theory]
