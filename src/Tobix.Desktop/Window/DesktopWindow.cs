@@ -19,8 +19,14 @@ internal sealed class DesktopWindow : IDisposable
 
     /// <summary>Opens the portrait window, resizable and sharp on high-density screens, capped to
     /// the display's refresh rate (Raylib sleeps out the rest of each frame).</summary>
+    /// <exception cref="InvalidOperationException">No window can open here; the message says why.</exception>
     public static DesktopWindow Open()
     {
+        if (DisplayProbe.WhyNot() is { } reason)
+        {
+            throw new InvalidOperationException("The game window cannot open: " + reason + ".");
+        }
+
         // Raylib's info lines (GL extensions, texture uploads...) would flood the console.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);

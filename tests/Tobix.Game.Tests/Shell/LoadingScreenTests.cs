@@ -6,6 +6,9 @@ using Tobix.Game.Shell.Forms;
 using Tobix.Game.Shell.Procedures;
 using Tobix.Game.Shell.Scripting;
 using Tobix.Game.Tests.Data;
+using Tobix.Platform.Rendering;
+using Tobix.Platform.Scene;
+using System.Numerics;
 
 namespace Tobix.Game.Tests.Shell;
 
@@ -60,7 +63,7 @@ public class LoadingScreenTests
     }
 
     [Fact]
-    public void WithTheFlagUpEarlyTheBarRunsStraightToFullInAHundredWaitsAndTheMainScreenIsLeftShowing()
+    public void WithTheFlagUpEarlyTheBarRunsStraightToFullInAHundredWaitsAndHandsOverToTheApartment()
     {
         using var run = new StartupRun();
         run.RunUntil(() => run.Login?.Value > 0, 1, "the first step");
@@ -84,13 +87,43 @@ public class LoadingScreenTests
         Assert.InRange(run.Now - first, (100 * LoginPage.StepSeconds) - 1e-6, (100 * LoginPage.StepSeconds) + Slack);
         Assert.Equal("Tobix is coming...", login.LogoText.Content);
 
-        // Nothing else covers the main screen: until an apartment screen exists to close the
-        // loading screen, the loading screen closes itself once the main screen is up.
+        // A fresh start: the main screen opens the apartment screen, which closes the loading screen.
         run.RunFor(LoginPage.HandOverDelay + 2);
         Assert.Contains("uiFormId:103", run.Log.Messages);
+        Assert.True(run.IsOpen(UIFormId.CatApartmentMain));
         Assert.False(run.IsOpen(UIFormId.LoginPage));
         Assert.False(run.IsOpen(UIFormId.GamePage));
         Assert.True(run.Game.GameBoolData());
+    }
+
+    [Fact]
+    public void InABuildWithoutTheApartmentScreenTheLoadingScreenStepsAsideForTheMainScreen()
+    {
+        using var run = new StartupRun(new HostOptions { ConfigureForms = forms => forms.Remove("CatApartmentMain") });
+        run.RunUntil(() => run.IsOpen(UIFormId.MainView), 7, "the main screen");
+        run.Frame();
+
+        Assert.False(run.IsOpen(UIFormId.LoginPage));
+        Assert.Contains("LoginPage: no apartment screen to take over; the loading screen closes itself.", run.Log.Messages);
+    }
+
+    [Theory]
+    [InlineData(Tobix.Platform.Framework.Localization.Language.ChineseSimplified, "一大波猫咪即将来临...", "logo_sc")]
+    [InlineData(Tobix.Platform.Framework.Localization.Language.ChineseTraditional, "一大波貓咪即將來臨...", "logo_tc")]
+    [InlineData(Tobix.Platform.Framework.Localization.Language.English, "Tobix is coming...", "logo_en")]
+    [InlineData(Tobix.Platform.Framework.Localization.Language.French, "Tobix is coming...", "logo_en")]
+    public void TheLineAndTheLogoFollowTheGamesLanguage(Tobix.Platform.Framework.Localization.Language system, string line, string logo)
+    {
+        var sprites = new Dictionary<string, Sprite>();
+        Sprite? Find(string name) => name.StartsWith("logo_", StringComparison.Ordinal)
+            ? sprites.TryGetValue(name, out Sprite? s) ? s : sprites[name] = new Sprite(name, new TextureHandle(1, 512, 512), new Rect(0, 0, 1, 1), new Vector2(300 + name[^1], 200))
+            : null;
+        using var run = new StartupRun(new HostOptions { Sprites = Find }, system);
+        run.RunUntil(() => run.Login is not null, 1, "the loading screen");
+
+        Assert.Equal(line, run.Login!.LogoText.Content);
+        Assert.Same(sprites[logo], run.Login.LoginLogo.Sprite);
+        Assert.Equal(sprites[logo].NativeSize, run.Login.LoginLogo.Node.SizeDelta);
     }
 
     public static TheoryData<string, string> MissingLoads => new()
@@ -132,7 +165,7 @@ public class LoadingScreenTests
     }
 
     [Fact]
-    public void ASavedGameOpensTheMainScreenAndThenTheBoardInTheSameStep()
+    public void ASavedGameOpensTheMainScreenAndThenTheBoardInTheSameStepAndLandsOnTheRestoredBoard()
     {
         using var data = new TempFolder();
         using (var first = new StartupRun(new HostOptions { DataDirectory = data.Path }))
@@ -150,6 +183,13 @@ public class LoadingScreenTests
         int main = lines.IndexOf("uiFormId:103");
         Assert.True(main >= 0);
         Assert.Equal("uiFormId:104", lines[main + 1]);
+
+        // The restored board closes the loading screen and the main screen: the player lands on it.
+        run.RunFor(1);
+        Assert.True(run.Game.GameStartBool);
+        Assert.True(run.IsOpen(UIFormId.GamePage));
+        Assert.False(run.IsOpen(UIFormId.LoginPage));
+        Assert.False(run.IsOpen(UIFormId.MainView));
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Tobix.Game.Data;
 using Tobix.Game.Shell;
 using Tobix.Game.Shell.Forms;
 using Tobix.Game.Shell.Scripting;
+using Tobix.Platform.Framework.Localization;
 using Tobix.Platform.Logging;
 using Tobix.Platform.Timing;
 
@@ -17,13 +18,13 @@ internal sealed class StartupRun : IDisposable
 
     private LoginPage? _login;
 
-    public StartupRun(HostOptions? options = null)
+    public StartupRun(HostOptions? options = null, Language language = Language.English)
     {
         Host = new GameHost((options ?? new HostOptions()) with
         {
             Clock = Clock,
             LogSinks = [Log],
-            SystemLanguage = Tobix.Platform.Framework.Localization.Language.English,
+            SystemLanguage = language,
         });
     }
 

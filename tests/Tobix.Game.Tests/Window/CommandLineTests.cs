@@ -68,4 +68,17 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("headless", run.Output + run.Errors, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":97531", "cannot be opened")]
+    public void Without_a_display_a_window_run_says_why_and_exits_1(string? display, string message)
+    {
+        DesktopProcess.Result run = DesktopProcess.Run(
+            ["--data-dir", Path.Combine(_dir.FullName, "data")], TimeSpan.FromMinutes(1),
+            environment: new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains(message, run.Output + run.Errors, StringComparison.Ordinal);
+    }
 }

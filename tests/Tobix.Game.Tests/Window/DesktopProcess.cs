@@ -11,7 +11,8 @@ internal static class DesktopProcess
     /// <summary>The game's entry assembly, copied beside the tests by the project reference.</summary>
     public static string EntryAssembly => Path.Combine(AppContext.BaseDirectory, "Tobix.dll");
 
-    public static Result Run(IEnumerable<string> arguments, TimeSpan timeout, string? workingDirectory = null)
+    public static Result Run(IEnumerable<string> arguments, TimeSpan timeout, string? workingDirectory = null,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -20,6 +21,18 @@ internal static class DesktopProcess
             UseShellExecute = false,
             WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory,
         };
+        foreach ((string key, string? value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(key);
+            }
+            else
+            {
+                start.Environment[key] = value;
+            }
+        }
+
         start.ArgumentList.Add(EntryAssembly);
         foreach (string a in arguments)
         {

@@ -5,8 +5,8 @@ namespace Tobix.Game.Board.Screen;
 /// <summary>Sprite names of the board's art, in one place so the art and the code agree.</summary>
 public static class BoardLook
 {
-    /// <summary>Values share a tile colour in runs of this many; the hue steps on after each run.</summary>
-    public const int FamilySize = 4;
+    /// <summary>Tile colour families: the hue steps on with each value and comes back, with a brighter rim, every this many values.</summary>
+    public const int FamilyCount = 12;
 
     /// <summary>The tile of a value 1 to 48: "board_cell_01" to "board_cell_48".</summary>
     public static string CellSprite(int v) =>

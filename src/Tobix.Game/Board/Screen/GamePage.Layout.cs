@@ -84,7 +84,7 @@ public sealed partial class GamePage
         bar.Child("BtnPause").Anchors(1f, 0.5f).At(-50, 0).Size(76, 76).Image(BoardLook.Pause).Button(clickPauseBtn);
         for (int i = 0; i < 3; i++)
         {
-            _rectBase[i] = RectIponX[i].AnchoredPosition - NormalPositions[i];
+            _rectBase[i] = RectIponX[i].AnchoredPosition;
         }
     }
 
@@ -124,7 +124,7 @@ public sealed partial class GamePage
     private void BuildBottom(UiNode root, Color brown)
     {
         // Token strip: five slots, the front one on the left.
-        UiNode strip = root.Child("incOneContent").Anchors(0.5f, 0.5f).At(-130, TokenY).Size(500, 104).Image("panel_cream").Sliced().Out(out incOneContent);
+        UiNode strip = root.Child("incOneContent").Anchors(0.5f, 0.5f).At(-72, TokenY).Size(470, 104).Image("panel_cream").Sliced().Out(out incOneContent);
         for (int i = 0; i < _tokens.Length; i++)
         {
             _slots[i] = new Vector2(-192 + (96 * i), 0);
@@ -137,7 +137,7 @@ public sealed partial class GamePage
         }
 
         // Fish box above the gauge.
-        UiNode box = root.Child("FishBox").Anchors(0.5f, 0.5f).At(190, -322).Size(86, 86).Image(BoardLook.Box).Button(clickFishBox).Out(out FishBoxNode).Active(false);
+        UiNode box = root.Child("FishBox").Anchors(0.5f, 0.5f).At(250, -336).Size(80, 80).Image(BoardLook.Box).Button(clickFishBox).Out(out FishBoxNode).Active(false);
         box.Child("Count").Anchors(0.5f, 0f).At(0, -6).Size(70, 30).Text("40", 24, Color.White).With(out TextOutline boxOutline).Out(out FishBoxText);
         boxOutline.EffectColor = brown;
 
@@ -152,13 +152,13 @@ public sealed partial class GamePage
         gauge.Child("bomb").Anchors(0.5f, 1f).At(0, 0).Size(62, 62).Image(BoardLook.Bomb).Out(out bomb);
 
         // Skill bar: minus one, ordered big merge, gas bottle; then the bag.
-        root.Child("skillView").Anchors(0.5f, 0.5f).At(-130, -480).Size(500, 110).Out(out skillView);
+        root.Child("skillView").Anchors(0.5f, 0.5f).At(-100, -480).Size(420, 110).Out(out skillView);
         UiNode bar = new(skillView, root.Style);
-        decOneNode = SkillButton(bar, "decOneNode", -180, BoardLook.SkillMinus, 0, clickDecOneBtn);
-        incTwoNode = SkillButton(bar, "incTwoNode", -60, BoardLook.SkillSort, 1, clickIncTwoBtn);
-        hammerSP = SkillButton(bar, "hammerSP", 60, BoardLook.SkillGas, 2, clickHammerBtn);
-        bar.Child("BtnBag").At(180, 0).Size(96, 96).Image(BoardLook.Bag).Button(skilBag);
-        root.Child("cancelSkill").Anchors(0.5f, 0.5f).At(-130, -400).Size(200, 64).Image("btn_pink").Sliced().Button(clickCancleSkill)
+        decOneNode = SkillButton(bar, "decOneNode", -156, BoardLook.SkillMinus, 0, clickDecOneBtn);
+        incTwoNode = SkillButton(bar, "incTwoNode", -52, BoardLook.SkillSort, 1, clickIncTwoBtn);
+        hammerSP = SkillButton(bar, "hammerSP", 52, BoardLook.SkillGas, 2, clickHammerBtn);
+        bar.Child("BtnBag").At(156, 0).Size(96, 96).Image(BoardLook.Bag).Button(skilBag);
+        root.Child("cancelSkill").Anchors(0.5f, 0.5f).At(-152, -404).Size(200, 64).Image("btn_pink").Sliced().Button(clickCancleSkill)
             .Out(out cancelSkill).Active(false)
             .Children(b => b.Child("Label").Stretch(0, 8, 0, 0).Text("X", 30, Color.White));
     }

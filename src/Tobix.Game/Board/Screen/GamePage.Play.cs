@@ -382,7 +382,8 @@ public sealed partial class GamePage
 
             case BoardEventKind.Removed:
             {
-                if (e.A != 1)
+                // A prop takes its cells away together; a vanish or a group of 48s follows its own step.
+                if (e.A != 1 && _last != BoardEventKind.Removed)
                 {
                     Flush();
                 }

@@ -123,6 +123,9 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
             GameEntry.OpenUIForm(UIFormId.HighestLevel, new HighestDig.EggTarget(Fight.curCatId, Fight.curEggIdx));
         }
 
+        // The overlay shows the gain and the egg target itself; the gauge's own label stands in without it.
+        TargetText.Node.SetActive(!FormAvailable(UIFormId.HighestLevel));
+
         SoundExtension.PlayMusic(GameEntry, GameMusic);
         if (Game.PlayGreenHand && !Game.PlayGreenThreen)
         {
@@ -174,7 +177,8 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
     /// </summary>
     public void startPlay()
     {
-        if (!Game.GameBoolData() && Game.CatIdData >= 1)
+        bool restoring = !Game.GameBoolData();
+        if (restoring && Game.CatIdData >= 1)
         {
             int chapter = Math.Clamp(((Game.CatIdData - 1) / 3) + 1, 1, GameDataInfo.ChapterCount);
             if (chapter != Game.Settion)
@@ -190,6 +194,14 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
         Game.VirSetEnev = Game.Settion == GameDataInfo.ChapterCount;
         setBeginCat();
         Play(Fight.startPlay());
+        if (restoring && Game.GameStartBool)
+        {
+            // The restored board is where the player lands: the loading screen above it and the
+            // main screen opened with it give way.
+            GameEntry.CloseUIForm(UIFormId.LoginPage);
+            GameEntry.CloseUIForm(UIFormId.MainView);
+        }
+
         ScoreNodeUI();
         _fishCounting = false;
         FishBoxNode.SetActive(false);
@@ -279,7 +291,7 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
         IReadOnlyList<Vector2> positions = Game.IponXSP() ? TallPositions : NormalPositions;
         for (int i = 0; i < RectIponX.Length; i++)
         {
-            RectIponX[i].AnchoredPosition = _rectBase[i] + positions[i] - NormalPositions[i];
+            RectIponX[i].AnchoredPosition = _rectBase[i] + (positions[i] - NormalPositions[i]);
         }
     }
 

@@ -37,6 +37,23 @@ public sealed class GamePageTests
         Assert.Equal(2, f.Host.Prefs.GetInt(GameStringData.UsedaScoreDou));
         Assert.Contains(f.Log.Entries, e => e.Message.Contains("拯救了一只猫", StringComparison.Ordinal));
 
+        // The tree dump shows the freed cat's strip: the cage is gone and the cat sits in its nest.
+        string dump = Path.Combine(Path.GetTempPath(), "tobix-rescue-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            f.Host.Dump(dump);
+            string tree = File.ReadAllText(dump);
+            Assert.Contains("GamePage/Board/Cell_5_5", tree, StringComparison.Ordinal);
+            Assert.Contains("catView1/Nest", tree, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(dump);
+        }
+
+        Assert.False(f.P.curCatView.Cage.ActiveSelf);
+        Assert.True(f.P.curCatView.Nest.ActiveSelf);
+
         // After the rescue the home, pause, bag and one-shot skill buttons refuse until the next cat.
         int score = f.Fight.score;
         f.Host.Click("GamePage/skillView/hammerSP");
