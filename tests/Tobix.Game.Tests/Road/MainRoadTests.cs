@@ -69,10 +69,12 @@ public sealed class MainRoadTests : IDisposable
             File.WriteAllText(ShotScriptPath, shots);
         }
 
-        Assert.True(File.Exists(ScriptPath) && File.ReadAllText(ScriptPath) == headless,
-            $"{ScriptPath} is not the road a player walks now; rewrite it with TOBIX_WRITE_SCRIPTS=1 dotnet test --filter MainRoad");
-        Assert.True(File.Exists(ShotScriptPath) && File.ReadAllText(ShotScriptPath) == shots,
-            $"{ShotScriptPath} is not the road a player walks now; rewrite it with TOBIX_WRITE_SCRIPTS=1 dotnet test --filter MainRoad");
+        foreach ((string path, string walked) in new[] { (ScriptPath, headless), (ShotScriptPath, shots) })
+        {
+            Assert.True(
+                File.Exists(path) && RoadWalker.Steps(File.ReadAllText(path)).SequenceEqual(RoadWalker.Steps(walked)),
+                $"{path} is not the road a player walks now; rewrite it with TOBIX_WRITE_SCRIPTS=1 dotnet test --filter MainRoad");
+        }
     }
 
     [Fact]

@@ -44,7 +44,8 @@ internal sealed class RoadWalker(GameHost host)
 
     public void Wait(double seconds) => Run("wait " + seconds.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>Counts the frames until the board takes a tap again and writes them as one step.</summary>
+    /// <summary>Waits until the board takes a tap again, written as whole seconds with one to
+    /// spare, so the script still replays when an animation gets a little longer.</summary>
     public void SettleBoard()
     {
         GamePage page = Page ?? throw new InvalidOperationException("the game screen is not open");
@@ -56,10 +57,13 @@ internal sealed class RoadWalker(GameHost host)
         }
 
         Assert.False(page.IsLocked, "the board stayed locked for a minute");
-        if (frames > 0)
+        int seconds = (int)Math.Ceiling(frames * ScriptRunner.FrameSeconds) + 1;
+        for (int f = ScriptRunner.FramesFor(seconds) - frames; f > 0; f--)
         {
-            Lines.Add("frames " + frames.ToString(CultureInfo.InvariantCulture));
+            host.Tick(ScriptRunner.FrameSeconds);
         }
+
+        Lines.Add("wait " + seconds.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Taps the planner's cell until the first cat of the chapter is freed.</summary>
@@ -82,4 +86,10 @@ internal sealed class RoadWalker(GameHost host)
     /// <summary>The script as committed: the lines, with or without the screenshot lines.</summary>
     public string Text(bool withShots) =>
         string.Join("\n", Lines.Where(l => withShots || !l.StartsWith(ShotPrefix, StringComparison.Ordinal))) + "\n";
+
+    /// <summary>What a script does, without its comments and waits: the clicks, clock moves and
+    /// screenshots in order. Waits may differ as animations change; the replay tests that they
+    /// are long enough.</summary>
+    public static IEnumerable<string> Steps(string script) =>
+        script.Split('\n').Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#') && !l.StartsWith("wait ", StringComparison.Ordinal) && !l.StartsWith("frames ", StringComparison.Ordinal));
 }
