@@ -242,8 +242,7 @@ public sealed partial class GameDataInfo
 
         if (GameHistory == 0 || GameStartBool)
         {
-            _root.UseData.ScoreDouble = 1;
-            Store.SetInt(GameStringData.UsedaScoreDou, 1);
+            _root.UseData.StoreScoreDouble(1);
         }
         else
         {
