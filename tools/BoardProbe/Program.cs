@@ -74,16 +74,22 @@ internal static class Program
         // The cascade, frame by frame.
         (int r, int c) = Strategy.BestCell(fight);
         host.Click("GamePage/Board/" + CellView.Name(r, c));
-        log.Info($"timeline {page.LastTimelineSeconds:0.00} s, playing {page.IsPlaying}, locked {page.IsLocked}");
+        log.Info($"the cascade's animations take {page.LastTimelineSeconds:0.00} s");
         var frames = new List<double>();
+        var ticks = new List<double>();
         var watch = new Stopwatch();
-        float[] shots = [0.45f, 0.9f, 1.6f];
+        var part = new Stopwatch();
+        float end = page.LastTimelineSeconds;
+        float[] shots = [0.45f, 0.9f, 1.6f, end - 5f, end - 3.5f, end - 2f, end - 0.8f];
         int shot = 0;
         float t = 2 * ScriptRunner.FrameSeconds;
         while (page.IsPlaying && frames.Count < 60 * 90)
         {
             watch.Restart();
-            host.RunFrame(ScriptRunner.FrameSeconds);
+            part.Restart();
+            host.Tick(ScriptRunner.FrameSeconds);
+            ticks.Add(part.Elapsed.TotalMilliseconds);
+            renderer.Render(host.Engine.BuildDrawList());
             frames.Add(watch.Elapsed.TotalMilliseconds);
             t += ScriptRunner.FrameSeconds;
             if (shot < shots.Length && t >= shots[shot])
@@ -107,6 +113,7 @@ internal static class Program
         Console.Out.Write(string.Create(CultureInfo.InvariantCulture,
             $"cascade: {frames.Count} frames over {frames.Count / 60.0:0.00} s of animation, {fight.score} points after it\n" +
             $"game frame (tick + draw):   median {Pct(frames, 0.5):0.000} ms, 99th percentile {Pct(frames, 0.99):0.000} ms, max {frames.Max():0.000} ms\n" +
+            $"  of which the tick:        median {Pct(ticks, 0.5):0.000} ms, 99th percentile {Pct(ticks, 0.99):0.000} ms\n" +
             $"empty Raylib-cs frame:      median {Pct(empty, 0.5):0.000} ms, 99th percentile {Pct(empty, 0.99):0.000} ms\n"));
         return 0;
     }

@@ -4,6 +4,7 @@ using Tobix.Game.Board;
 using Tobix.Game.Data;
 using Tobix.Game.Shell;
 using Tobix.Game.Shell.Layout;
+using Tobix.Game.UiEffects;
 using Tobix.Platform.Animation;
 using Tobix.Platform.Rendering;
 using Tobix.Platform.Scene;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Tobix.Game.Screens;
 using Tobix.Game.Shell.Layout;
+using Tobix.Game.UiEffects;
 using Tobix.Platform.Scene;
 using Tobix.Platform.Tween;
 using Tobix.Platform.Ui;
