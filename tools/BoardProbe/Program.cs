@@ -79,7 +79,8 @@ internal static class Program
         var ticks = new List<double>();
         var watch = new Stopwatch();
         var part = new Stopwatch();
-        float[] shots = [0.45f, 0.9f, 1.6f];
+        float end = page.LastTimelineSeconds;
+        float[] shots = [0.45f, 0.9f, 1.6f, end - 5f, end - 3.5f, end - 2f, end - 0.8f];
         int shot = 0;
         float t = 2 * ScriptRunner.FrameSeconds;
         while (page.IsPlaying && frames.Count < 60 * 90)

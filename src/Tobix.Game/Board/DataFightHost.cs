@@ -91,11 +91,7 @@ public sealed class DataFightHost(DataRoot data) : IFightProfile, IFightCats, IF
     public int ScoreDouble
     {
         get => UseData.ScoreDouble;
-        set
-        {
-            UseData.ScoreDouble = value;
-            Store.SetInt(GameStringData.UsedaScoreDou, value);
-        }
+        set => UseData.StoreScoreDouble(value);
     }
 
     public (int Score, int VictoryNum) GetCarried()

@@ -57,9 +57,8 @@ public sealed partial class GFight
             return Next.None;
         }
 
-        if (_locked)
+        if (Actioning())
         {
-            _log?.Debug("actioning......");
             return Next.None;
         }
 
@@ -211,9 +210,8 @@ public sealed partial class GFight
             return Finish(Next.None);
         }
 
-        if (_locked)
+        if (Actioning())
         {
-            _log?.Debug("actioning......");
             return Finish(Next.None);
         }
 

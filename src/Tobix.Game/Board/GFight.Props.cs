@@ -20,10 +20,8 @@ public sealed partial class GFight
     public IReadOnlyList<BoardEvent> EmployPro(int slikproNum, int r, int c)
     {
         Begin();
-        if (ProPudIson)
+        if (BagWaitsForCat())
         {
-            // The bag opens only once the next cat has slid in.
-            _log?.Debug("aaa......");
             return Finish(Next.None);
         }
 
@@ -34,9 +32,8 @@ public sealed partial class GFight
             return Finish(Next.None);
         }
 
-        if (_locked)
+        if (Actioning())
         {
-            _log?.Debug("actioning......");
             return Finish(Next.None);
         }
 
@@ -78,16 +75,13 @@ public sealed partial class GFight
     public IReadOnlyList<BoardEvent> RandomCell()
     {
         Begin();
-        if (ProPudIson)
+        if (BagWaitsForCat())
         {
-            // The bag opens only once the next cat has slid in.
-            _log?.Debug("aaa......");
             return Finish(Next.None);
         }
 
-        if (_locked)
+        if (Actioning())
         {
-            _log?.Debug("actioning......");
             return Finish(Next.None);
         }
 
@@ -111,16 +105,13 @@ public sealed partial class GFight
     public IReadOnlyList<BoardEvent> ObShovel()
     {
         Begin();
-        if (ProPudIson)
+        if (BagWaitsForCat())
         {
-            // The bag opens only once the next cat has slid in.
-            _log?.Debug("aaa......");
             return Finish(Next.None);
         }
 
-        if (_locked)
+        if (Actioning())
         {
-            _log?.Debug("actioning......");
             return Finish(Next.None);
         }
 
@@ -141,10 +132,8 @@ public sealed partial class GFight
     public IReadOnlyList<BoardEvent> CloverPro()
     {
         Begin();
-        if (ProPudIson)
+        if (BagWaitsForCat())
         {
-            // The bag opens only once the next cat has slid in.
-            _log?.Debug("aaa......");
             return Finish(Next.None);
         }
 
@@ -234,5 +223,27 @@ public sealed partial class GFight
         ResetCell(cell);
         Emit(BoardEventKind.Removed, cell, 2);
         TakeOff(cell);
+    }
+
+    /// <summary>True, with a debug line, while the bag waits for the next cat to slide in.</summary>
+    private bool BagWaitsForCat()
+    {
+        if (ProPudIson)
+        {
+            _log?.Debug("aaa......");
+        }
+
+        return ProPudIson;
+    }
+
+    /// <summary>True, with a debug line, while an earlier action is still resolving.</summary>
+    private bool Actioning()
+    {
+        if (_locked)
+        {
+            _log?.Debug("actioning......");
+        }
+
+        return _locked;
     }
 }

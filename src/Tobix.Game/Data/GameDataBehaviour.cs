@@ -10,6 +10,10 @@ namespace Tobix.Game.Data;
 /// </summary>
 public sealed class GameDataBehaviour : GameBehaviour
 {
+    private readonly Func<char, bool> _developerKeyPressed;
+
+    public GameDataBehaviour() => _developerKeyPressed = DeveloperKeyPressed;
+
     public DataRoot Data => DataRoot.GetInstance(Root);
 
     protected override void Awake() => Data.Start();
@@ -17,12 +21,15 @@ public sealed class GameDataBehaviour : GameBehaviour
     protected override void Update()
     {
         Data.TimeHorizon.Update(Engine.Clock.DeltaTime);
-        Data.GameDataInfo.PollDeveloperKeys(c => Engine.Input.WasKeyPressed(c switch
-        {
-            'W' => Key.W,
-            'S' => Key.S,
-            'D' => Key.D,
-            _ => Key.None,
-        }));
+        Data.GameDataInfo.PollDeveloperKeys(_developerKeyPressed);
     }
+
+    // Made into a delegate once: the poll runs every frame.
+    private bool DeveloperKeyPressed(char key) => Engine.Input.WasKeyPressed(key switch
+    {
+        'W' => Key.W,
+        'S' => Key.S,
+        'D' => Key.D,
+        _ => Key.None,
+    });
 }

@@ -236,14 +236,12 @@ public sealed partial class GameDataInfo
         {
             // A saved game that does not parse is dropped; the rest of the start goes on.
             _root.Log.Warning($"Stored '{GameStringData.PlayingData}' does not parse; the saved game is discarded.");
-            GameHistory = 0;
-            Store.SetInt(GameStringData.GameHistory, 0);
+            StoreGameHistory(0);
         }
 
         if (GameHistory == 0 || GameStartBool)
         {
-            _root.UseData.ScoreDouble = 1;
-            Store.SetInt(GameStringData.UsedaScoreDou, 1);
+            _root.UseData.StoreScoreDouble(1);
         }
         else
         {
@@ -336,8 +334,7 @@ public sealed partial class GameDataInfo
         Store.SetInt(GameStringData.gamescoreMax, 0);
         Store.SetInt(GameStringData.gamescoreMaxSet, 0);
         Store.SetInt(GameStringData.VicNum, VictoryNum);
-        GameHistory = 1;
-        Store.SetInt(GameStringData.GameHistory, 1);
+        StoreGameHistory(1);
         Store.SetInt(HelpCatKey(Settion), helpCatNum);
 
         sb.Append('%');

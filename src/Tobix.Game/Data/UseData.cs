@@ -12,8 +12,15 @@ public sealed class UseData : SingletonBase<UseData>
 
     public int VictoryNum { get; set; }
 
-    /// <summary>Score multiplier; stored under "UsedaScoreDou" by the game state and the board.</summary>
+    /// <summary>Score multiplier; stored under "UsedaScoreDou" through <see cref="StoreScoreDouble"/>.</summary>
     public int ScoreDouble { get; set; } = 1;
+
+    /// <summary>Sets the score multiplier and stores it under "UsedaScoreDou".</summary>
+    public void StoreScoreDouble(int value)
+    {
+        ScoreDouble = value;
+        Root.Prefs.SetInt(GameStringData.UsedaScoreDou, value);
+    }
 
     public void setData(int Score, int VictoryNum)
     {

@@ -86,8 +86,7 @@ public sealed class SettleView : ResultForm
         ApertureLZ.SetActive(false);
         RectIponX[3].SetActive(false);
         NewFlsh = Data.User.getRes("fish");
-        Data.UseData.ScoreDouble = 1;
-        Data.Store.SetInt(GameStringData.UsedaScoreDou, 1);
+        Data.UseData.StoreScoreDouble(1);
         txtFlsh.Content = "x" + FishEarned(NewFlsh);
         Game.StoreGameHistory(0);
         PayOutBox();

@@ -156,8 +156,7 @@ public sealed class SmallVictoryScript : ResultForm
                 break;
             default:
                 UIFormId target = num == 1 ? UIFormId.MainView : UIFormId.CatApartmentMain;
-                Data.UseData.ScoreDouble = 1;
-                Data.Store.SetInt(GameStringData.UsedaScoreDou, 1);
+                Data.UseData.StoreScoreDouble(1);
                 CloseAnimation(() =>
                 {
                     if (Game._fishCount <= 0)

@@ -516,6 +516,13 @@ public sealed partial class GamePage
                 {
                     curCatView.BreakEgg(egg);
                     incExpAndJump(0);
+                    if (egg < 2)
+                    {
+                        // The next egg's gauge starts empty.
+                        int size = Data.TableCatMgr.getEggValue(curCatView._catId, egg + 1);
+                        TargetText.Content = "0/" + size.ToString(CultureInfo.InvariantCulture);
+                        ScoreTexts.GetInstance(Root).WriteTarget(0, size);
+                    }
                 });
                 Hold(egg >= 2 ? EggEffect + CatFreedJump : EggEffect);
                 if (egg >= 2)
@@ -1002,7 +1009,7 @@ public sealed partial class GamePage
 
     private void playFlower(Vector2 at)
     {
-        Node flower = Spawn(BoardLook.Flower, 110);
+        Node flower = Spawn(BoardLook.Flower, 84);
         flower.WorldPosition = at;
         flower.LocalScale = new Vector2(0.3f);
         flower.ScaleTo(1.2f, 0.35f).SetEase(Ease.OutBack);

@@ -139,7 +139,7 @@ internal sealed class ResultFixture : IDisposable
             for (int c = 0; c < DictFight.Cell_Column; c++)
             {
                 Cell? cell = Fight.getCell(r, c);
-                if (cell is { CanMerge: true } && cell.v + op is >= 1 and < 48 && GroupSize(r, c, cell.v + op) < 3)
+                if (cell is { CanMerge: true } && cell.v + op is >= 1 and < 48 && BoardGroups.SizeAt(Fight, r, c, cell.v + op) < 3)
                 {
                     return (r, c);
                 }
@@ -147,29 +147,6 @@ internal sealed class ResultFixture : IDisposable
         }
 
         throw new InvalidOperationException("no tap on this board merges nothing");
-    }
-
-    private int GroupSize(int row, int col, int value)
-    {
-        var seen = new HashSet<(int, int)> { (row, col) };
-        var todo = new Stack<(int, int)>();
-        todo.Push((row, col));
-        while (todo.Count > 0)
-        {
-            (int r, int c) = todo.Pop();
-            foreach ((int nr, int nc) in new[] { (r + 1, c), (r - 1, c), (r, c + 1), (r, c - 1) })
-            {
-                if (seen.Contains((nr, nc)) || Fight.getCell(nr, nc) is not { CanMerge: true } n || n.v != value)
-                {
-                    continue;
-                }
-
-                seen.Add((nr, nc));
-                todo.Push((nr, nc));
-            }
-        }
-
-        return seen.Count;
     }
 
     public void Dispose() => Host.Dispose();

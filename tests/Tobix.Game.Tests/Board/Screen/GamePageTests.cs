@@ -1,3 +1,4 @@
+using Tobix.Game.Board.Screen;
 using Tobix.Game.Data;
 using Tobix.Game.Shell;
 
@@ -5,20 +6,20 @@ namespace Tobix.Game.Tests.Board.Screen;
 
 public sealed class GamePageTests
 {
-    [Fact]
-    public void TappingCellsByTheirPathsFreesTheFirstCatAndStoresIt()
+    /// <summary>Taps the best cell until the chapter's freed-cat count reaches <paramref name="cats"/>; revives when the moves run out.</summary>
+    private static void PlayUntilFreed(GameScreenFixture f, int cats)
     {
-        using var f = new GameScreenFixture();
-        Assert.Equal(1, f.Game.Settion);
-        Assert.Equal(5, f.Fight.PlayHP);
-        Assert.Equal("1-1", f.P.scoreText.Content);
-
-        int taps = 0;
-        while (f.Fight.helpCatNum == 0 && taps < 400)
+        for (int taps = 0; f.Fight.helpCatNum < cats; taps++)
         {
+            Assert.True(taps < 600, "no rescue after 600 taps");
             if (f.Fight.isOver())
             {
-                Assert.True(f.Fight.skills[3] > 0 || f.Fight.PlayHP > 0, "the chapter was lost before the first rescue");
+                Assert.True(f.Fight.skills[3] > 0, "the chapter was lost before the rescue");
+
+                // The revive offer pays through a video; the test takes the revive it would grant.
+                f.Host.Advance(0.3);
+                Assert.True(f.Host.Entry.HasUIForm(UIFormId.HintRelifeView));
+                f.Host.Entry.CloseUIForm(UIFormId.HintRelifeView);
                 f.P.reviver();
                 f.Settle();
                 continue;
@@ -26,11 +27,41 @@ public sealed class GamePageTests
 
             (int r, int c) = f.BestCell();
             f.Tap(r, c);
-            taps++;
             Assert.Equal(f.Fight.score.ToString(System.Globalization.CultureInfo.InvariantCulture), f.P.scoreLabel.Content);
         }
+    }
 
-        Assert.Equal(1, f.Fight.helpCatNum);
+    /// <summary>The small-victory form's next-cat button: the strips slide with the board locked for the whole slide, then the game is stored.</summary>
+    private static void NextCatThroughTheVictoryForm(GameScreenFixture f)
+    {
+        f.Host.Advance(0.5);
+        Assert.True(f.Host.Entry.HasUIForm(UIFormId.SmallVictoryUI), "the small-victory form opens after a rescue");
+        Assert.Equal(0, f.Host.Prefs.GetInt(GameStringData.GameHistory));
+        f.Host.Click("SmallVictoryUI/Btn0");
+        for (int i = 0; i < 120 && !f.P.IsLocked; i++)
+        {
+            f.Host.Advance(1.0 / 60);
+        }
+
+        Assert.True(f.P.IsLocked, "the slide locks the board");
+        f.Host.Advance(0.9);
+        Assert.True(f.P.IsLocked, "the board unlocked before the strips finished sliding");
+        f.Settle();
+        Assert.Equal(1, f.Host.Prefs.GetInt(GameStringData.GameHistory));
+        Assert.Equal("first", f.P.curCatView.getStatus());
+        Assert.Equal(SaveCatView.FirstX, f.P.curCatView.Root.AnchoredPosition.X, 0.01f);
+    }
+
+    [Fact]
+    public void TappingCellsByTheirPathsFreesCatsAndTheNextCatSlidesInBothWays()
+    {
+        using var f = new GameScreenFixture();
+        Assert.Equal(1, f.Game.Settion);
+        Assert.Equal(5, f.Fight.PlayHP);
+        Assert.Equal("1-1", f.P.scoreText.Content);
+
+        PlayUntilFreed(f, 1);
+
         Assert.True(f.Fight.ProPudIson, "the freed cat waits for the next one");
         Assert.Equal(1, f.Data.User.getRes(UserKeys.maxCatId));
         Assert.Equal(1, f.Host.Prefs.GetInt(GameDataInfo.HelpCatKey(1)));
@@ -54,22 +85,23 @@ public sealed class GamePageTests
         Assert.False(f.P.curCatView.Cage.ActiveSelf);
         Assert.True(f.P.curCatView.Nest.ActiveSelf);
 
-        // After the rescue the home, pause, bag and one-shot skill buttons refuse until the next cat.
-        int score = f.Fight.score;
-        f.Host.Click("GamePage/skillView/hammerSP");
+        // While the rescue waits for the next cat the one-shot skills refuse.
+        int charges = f.Fight.skills[2];
+        f.P.clickHammerBtn();
         f.Settle();
-        Assert.Equal(score, f.Fight.score);
-        Assert.True(f.Page is not null, "home is refused while a rescue waits");
+        Assert.Equal(charges, f.Fight.skills[2]);
 
-        // The next cat slides in with the board locked for the whole slide, then the game is stored.
-        f.P.showNextCat();
-        Assert.True(f.P.IsLocked);
-        f.Host.Advance(0.9);
-        Assert.True(f.P.IsLocked, "the board unlocked before the strips finished sliding");
-        f.Settle();
-        Assert.Equal(1, f.Host.Prefs.GetInt(GameStringData.GameHistory));
+        // First slide: strip 1 out, strip 2 in.
+        NextCatThroughTheVictoryForm(f);
+        Assert.Same(f.P.catView2, f.P.curCatView);
         Assert.Equal(2, f.Fight.curCatId);
-        Assert.Equal("first", f.P.curCatView.getStatus());
+        Assert.Equal("1-2", f.P.scoreText.Content);
+
+        // Second slide, the other way.
+        PlayUntilFreed(f, 2);
+        NextCatThroughTheVictoryForm(f);
+        Assert.Same(f.P.catView1, f.P.curCatView);
+        Assert.Equal(3, f.Fight.curCatId);
     }
 
     [Fact]
