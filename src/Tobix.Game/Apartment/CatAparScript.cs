@@ -114,7 +114,11 @@ public sealed class CatAparScript : GuiForm
             int k = NavOfPlace[place];
             UiNode rect = nav.Child("Rect" + place.ToString(CultureInfo.InvariantCulture)).Anchors(0.5f, 0f).Size(120, 130).Out(out IponeXrect[place]);
             rect.Child("Btn").At(0, 14).Size(108, 108).Image(NavIcons[k]).Button().Out(out Button b);
-            rect.Child("Text").At(0, -52).Size(130, 32).Text("", 24).Out(out Text label);
+            // As wide as the round button: a long name ("Handbook", other languages) shrinks rather than spills.
+            rect.Child("Text").At(0, -52).Size(116, 32).Text("", 24).Out(out Text label);
+            label.BestFit = true;
+            label.BestFitMinSize = 16;
+            label.BestFitMaxSize = 24;
             Btn[k] = b;
             TexFangYi.Add(label);
             if (k == 1)

@@ -45,9 +45,9 @@ public static class FloorLayout
         UiNode pai = sign.Child("Pai").Stretch().Image(ApartmentArt.Sign).Group();
         pai.Child("TStext").At(0, 44).Size(370, 30).Text("", 22).Out(out Text tsText);
         pai.Child("FishIcon").At(-150, 4).Size(40, 40).Image("icon_fish");
-        pai.Child("flshNum").At(-96, 4).Size(70, 36).Text("0", 26, alignment: TextAnchor.MiddleLeft).Out(out Text fish);
+        pai.Child("flshNum").At(-88, 4).Size(70, 36).Text("0", 26, alignment: TextAnchor.MiddleLeft).Out(out Text fish);
         pai.Child("GoldIcon").At(8, 4).Size(40, 40).Image("icon_gold");
-        pai.Child("GoldNum").At(76, 4).Size(100, 36).Text("0", 26, alignment: TextAnchor.MiddleLeft).Out(out Text gold);
+        pai.Child("GoldNum").At(86, 4).Size(100, 36).Text("0", 26, alignment: TextAnchor.MiddleLeft).Out(out Text gold);
         UiNode buyNode = pai.Child("btn").At(100, -40).Size(150, 58).Image("btn_green").Sliced().Button().Out(out Button buy);
         buyNode.Child("Label").Stretch(0, 4, 0, 0).Text("", 26, Color.White).Out(out Text buyLabel);
         UiNode halfNode = pai.Child("FiveOffBtn").At(-80, -40).Size(180, 58).Image("btn_pink").Sliced().Button().Out(out Button half);

@@ -115,6 +115,10 @@ public sealed class IllustratedHS : GuiForm
 
         UiNode tutorial = root.Child("PlayGameOuse").Stretch().Active(false).Out(out PlayGameOuse);
         tutorial.Child("Dim").Blocker(0.35f);
+
+        // The lifted card and confirm button sit under the hints, so the pointing hand stays on top of them.
+        tutorial.Child("PlayOnec").Stretch().Out(out PlayOnec);
+        tutorial.Child("PlayTwoc").Stretch().Out(out PlayTwoc);
         for (int k = 0; k < 2; k++)
         {
             UiNode hint = tutorial.Child("Hint" + k.ToString(CultureInfo.InvariantCulture)).Stretch().Active(false).Out(out PlaOuseTs[k]);
@@ -123,8 +127,6 @@ public sealed class IllustratedHS : GuiForm
             hint.Child("Hand").Size(96, 96).Image(ApartmentArt.Hand);
         }
 
-        tutorial.Child("PlayOnec").Stretch().Out(out PlayOnec);
-        tutorial.Child("PlayTwoc").Stretch().Out(out PlayTwoc);
         LangText = [.. texts];
         LangSpri = [null, null, null];
     }

@@ -154,11 +154,7 @@ public sealed class DataFightHost(DataRoot data) : IFightProfile, IFightCats, IF
         User.addRes("fish", num);
     }
 
-    public void StoreGameHistory(int value)
-    {
-        Game.GameHistory = value;
-        Store.SetInt(GameStringData.GameHistory, value);
-    }
+    public void StoreGameHistory(int value) => Game.StoreGameHistory(value);
 
     public void StoreSkillMarkers(int waterBottle, int sortord)
     {
@@ -181,23 +177,16 @@ public sealed class DataFightHost(DataRoot data) : IFightProfile, IFightCats, IF
         int victoryNum,
         int helpCatNum)
     {
-        var rows = new List<IReadOnlyList<CellGameData?>>(DictFight.Cell_Row);
-        for (int r = 0; r < DictFight.Cell_Row; r++)
+        var board = new CellGameData[DictFight.CellCount];
+        for (int k = 0; k < board.Length; k++)
         {
-            var row = new CellGameData?[DictFight.Cell_Column];
-            for (int c = 0; c < DictFight.Cell_Column; c++)
-            {
-                CellSnapshot s = cells[(r * DictFight.Cell_Column) + c];
-                row[c] = new CellGameData(s.v, Flag(s.isFish), Flag(s.QuestionRec), Flag(s.quesBool), s.num, Flag(s.isUnkow), s.DotweenNum);
-            }
-
-            rows.Add(row);
+            CellSnapshot s = cells[k];
+            board[k] = new CellGameData(s.v, Flag(s.isFish), Flag(s.QuestionRec), Flag(s.quesBool), s.num, Flag(s.isUnkow), s.DotweenNum);
         }
 
-        int[] operators = tokens.ToArray();
         Game.VictoryNum = victoryNum;
         Game.helpCatNum = helpCatNum;
-        Game.SetPlayGame(rows, operators, operators, catId, curExp, curEgg, gameScore, fishSeconds, revives, fishCount);
+        Game.SetPlayGame(board, tokens.ToArray(), catId, curExp, curEgg, gameScore, fishSeconds, revives, fishCount);
     }
 
     public bool GameBoolData() => Game.GameBoolData();

@@ -443,8 +443,9 @@ public sealed class MainView : GuiForm
         root.Child("PlayOneOuseGa").Blocker(0.6f).Out(out PlayOneOuseGa).Active(false)
             .Children(h =>
             {
-                h.Child("Hand").Anchors(0.5f, 0f).At(90, 150).Size(96, 96).Image("icon_paw");
+                // The hand comes after the holder so that it points from above the lifted play button.
                 h.Child("PlayOneC").Stretch().Out(out PlayOneC);
+                h.Child("Hand").Anchors(0.5f, 0f).At(90, 150).Size(96, 96).Image("icon_paw");
             });
     }
 
@@ -542,7 +543,11 @@ public sealed class MainView : GuiForm
         float x = side < 0.5f ? 72 : -72;
         UiNode button = main.Child(name).Anchors(side, 1f).At(x, y).Size(104, 104).Image("main_round").Button(onClick);
         button.Child("Icon").At(0, 10).Size(76, 76).Image(icon);
-        button.Child("Label").Anchors(0.5f, 0f).At(0, 4).Size(150, 34).Text("", 20, Color.White).With(out TextOutline _).Out(out Text label);
+        // No wider than the round plate: a long name ("Chapter cats") shrinks rather than spills past it.
+        button.Child("Label").Anchors(0.5f, 0f).At(0, 4).Size(112, 34).Text("", 20, Color.White).With(out TextOutline _).Out(out Text label);
+        label.BestFit = true;
+        label.BestFitMinSize = 14;
+        label.BestFitMaxSize = 20;
         _labels.Add((label, textRow));
     }
 

@@ -153,7 +153,6 @@ public sealed class MainRoadTests : IDisposable
         Assert.Equal(1, prefs.GetInt("AleadyChenckCat"));
         Assert.Equal(0, prefs.GetInt("CanUnlockCat"));
         Assert.Equal((int)Start.ToUnixTimeSeconds(), prefs.GetInt("ASyrTime1"));
-        road.Shot("apartment-placed-cat.png");
 
         road.Comment("The tutorial shows the roof sign and ends on the main-screen button.");
         road.Click("ThreeQuse0/Bubble/Next");
@@ -178,6 +177,7 @@ public sealed class MainRoadTests : IDisposable
         Assert.InRange(taps, 1, 200);
         road.Wait(1);
         Assert.IsType<SmallVictoryScript>(host.Entry.GetUIForm(UIFormId.SmallVictoryUI));
+        Assert.False(host.Entry.GetUIForm(UIFormId.HighestLevel)!.Visible, "the board's score overlay stays under the form");
         Assert.Equal(1, prefs.GetInt(GameDataInfo.HelpCatKey(1)));
         road.Shot("small-victory.png");
 
@@ -198,6 +198,7 @@ public sealed class MainRoadTests : IDisposable
         var screen = Assert.IsType<CatAparScript>(host.Entry.GetUIForm(UIFormId.CatApartmentMain));
         CatHouse floor = host.Data.CatAparData.CatHo[0];
         Assert.False(floor.CatCoinGa.ActiveInHierarchy, "no coins before the wall clock moves");
+        road.Shot("apartment-placed-cat.png");
 
         road.Comment("Three quarters of an hour on the wall clock: floor 1's coin bubble comes up; a tap collects it.");
         road.Run("clock " + CoinWaitSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));

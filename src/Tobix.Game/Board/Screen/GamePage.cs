@@ -137,10 +137,27 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
         ShowFish();
     }
 
+    protected override void OnCover()
+    {
+        base.OnCover();
+
+        // The score overlay lives in the dialog group, above the result forms that cover the board.
+        ShowScoreOverlay(false);
+    }
+
     protected override void OnReveal()
     {
         base.OnReveal();
+        ShowScoreOverlay(true);
         ShowFish();
+    }
+
+    private void ShowScoreOverlay(bool shown)
+    {
+        if (GameEntry.GetUIForm(UIFormId.HighestLevel) is { Available: true } overlay)
+        {
+            overlay.Visible = shown;
+        }
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
