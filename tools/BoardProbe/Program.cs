@@ -20,7 +20,9 @@ namespace Tobix.Tools.BoardProbe;
 /// same seed), then that cascade frame by frame. It saves screenshots mid-cascade and prints the
 /// time each frame's work takes (tick, draw list and draw, no display wait) beside an empty
 /// Raylib-cs frame (clear and present) in the same window.
-/// Usage: BoardProbe OUTPUT_DIR [SEED]   (needs a display)
+/// With a data folder the window's game keeps its saves there, so the game itself, started on that
+/// folder, resumes the board as it was before the cascade's tap.
+/// Usage: BoardProbe OUTPUT_DIR [SEED [DATA_DIR]]   (needs a display)
 /// </summary>
 internal static class Program
 {
@@ -30,6 +32,7 @@ internal static class Program
     {
         string output = args.Length > 0 ? args[0] : ".";
         ulong? fixedSeed = args.Length > 1 ? ulong.Parse(args[1], CultureInfo.InvariantCulture) : null;
+        string? dataDir = args.Length > 2 ? args[2] : null;
         var log = new Logger("BoardProbe", [new StderrSink()]);
         string root = FindRoot();
         string assets = Path.Combine(root, "assets");
@@ -58,6 +61,7 @@ internal static class Program
             Font = font,
             Sprites = n => sprites.TryGetValue(n, out Sprite? sp) ? sp : null,
             Screenshot = renderer.Screenshot,
+            DataDirectory = dataDir,
         });
         (int w, int h) = window.FramebufferSize;
         host.Engine.Screen.PixelSize = new System.Numerics.Vector2(w, h);

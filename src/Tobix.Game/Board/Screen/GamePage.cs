@@ -123,6 +123,8 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
             GameEntry.OpenUIForm(UIFormId.HighestLevel, new HighestDig.EggTarget(Fight.curCatId, Fight.curEggIdx));
         }
 
+        _targetPending = true;
+
         // The overlay shows the gain and the egg target itself; the gauge's own label stands in without it.
         TargetText.Node.SetActive(!FormAvailable(UIFormId.HighestLevel));
 
@@ -184,6 +186,12 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         TickFishBox(elapseSeconds);
+        if (_targetPending && GameEntry.HasUIForm(UIFormId.HighestLevel))
+        {
+            // The overlay opens showing an empty gauge; a resumed game's gauge is not empty.
+            _targetPending = false;
+            ScoreTexts.GetInstance(Root).WriteTarget(Fight.curExpVal, Fight.CurrentEggSize());
+        }
     }
 
     // ------------------------------------------------------------------ starts and operations for other screens
@@ -523,6 +531,7 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
     }
 
     private bool _payWhenIdle;
+    private bool _targetPending;
     private bool _fishCounting;
 
     /// <summary>A fish reached the box (or a stored box came back): the count restarts.</summary>

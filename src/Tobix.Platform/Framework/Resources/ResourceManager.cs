@@ -130,6 +130,12 @@ public sealed class ResourceManager
             done();
         }
 
+        // Runs every frame; most frames have nothing waiting.
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+
         List<Request> due = _pending.Where(r => r.Frame < frame)
             .OrderByDescending(r => r.Priority).ThenBy(r => r.Id).ToList();
         foreach (Request r in due)

@@ -83,6 +83,15 @@ public sealed class UIGroup
     /// <summary>Every open form of the group, top first.</summary>
     public UIForm[] GetAllUIForms() => Enumerable.Reverse(_forms).ToArray();
 
+    /// <summary>Appends every open form of the group, top first, without making an array.</summary>
+    internal void AddAllUIFormsTo(List<UIForm> into)
+    {
+        for (int i = _forms.Count - 1; i >= 0; i--)
+        {
+            into.Add(_forms[i]);
+        }
+    }
+
     internal void Push(UIForm form) => _forms.Add(form);
 
     internal bool Remove(UIForm form) => _forms.Remove(form);

@@ -26,6 +26,9 @@ public sealed class UIManager
     private readonly List<UIGroup> _groups = [];
     private readonly Dictionary<int, Loading> _loading = [];
     private readonly List<UIForm> _free = [];
+
+    // The frame's snapshot of forms, reused: a form's update may open or close forms.
+    private readonly List<UIForm> _frameForms = [];
     private readonly ResourceManager _resources;
     private readonly Node _root;
     private readonly Logger _log;
@@ -368,12 +371,32 @@ public sealed class UIManager
     public void Update(float elapseSeconds, float realElapseSeconds)
     {
         DropDestroyedForms();
-        foreach (UIForm form in GetAllLoadedUIForms())
+        FillFrameForms(null);
+        foreach (UIForm form in _frameForms)
         {
             if (form.IsOpen && !form.IsPaused)
             {
                 form.Logic.OnUpdate(elapseSeconds, realElapseSeconds);
             }
+        }
+
+        _frameForms.Clear();
+    }
+
+    /// <summary>Fills the frame's snapshot with the forms of one group, or of every group, top
+    /// first within each group.</summary>
+    private void FillFrameForms(UIGroup? only)
+    {
+        _frameForms.Clear();
+        if (only is not null)
+        {
+            only.AddAllUIFormsTo(_frameForms);
+            return;
+        }
+
+        foreach (UIGroup group in _groups)
+        {
+            group.AddAllUIFormsTo(_frameForms);
         }
     }
 
@@ -383,7 +406,8 @@ public sealed class UIManager
         foreach (UIGroup group in _groups)
         {
             bool changed = false;
-            foreach (UIForm form in group.GetAllUIForms())
+            FillFrameForms(group);
+            foreach (UIForm form in _frameForms)
             {
                 if (form.Node.IsDestroyed || form.IsDestroyed)
                 {
