@@ -16,7 +16,9 @@ namespace Tobix.Game.Tests.Road;
 /// tutorial builds floor 1 and places the player's first cat there through the handbook; the main
 /// screen starts chapter 1; the board is played until its first cat is freed; the small-victory form
 /// leads back to the apartment; the handbook shows the cat at home; 45 minutes of the wall clock later
-/// floor 1's coin bubble is up and a tap collects it.
+/// floor 1's coin bubble is up and a tap collects it. Then the chapter's second cat: freed on the
+/// board, floor 2 bought at the roof sign, the cat placed there through floor 2's + and the
+/// handbook, and both floors' coins collected 45 minutes later.
 /// </summary>
 public sealed class MainRoadTests : IDisposable
 {
@@ -31,6 +33,9 @@ public sealed class MainRoadTests : IDisposable
 
     /// <summary>One cat for 45 minutes at 6 gold a minute, on top of the 80 gold of a fresh start.</summary>
     public const int GoldAfterCollect = 80 + 270;
+
+    /// <summary>Then floor 2 for 120 gold, and 45 minutes of two cats at 14 gold a minute.</summary>
+    public const int GoldAtTheEnd = GoldAfterCollect - 120 + 630;
 
     private static readonly DateTimeOffset Start = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
@@ -86,7 +91,8 @@ public sealed class MainRoadTests : IDisposable
         Assert.True(result.Succeeded, result.Message);
         Assert.True(result.Quit, "the script ends with quit");
         AssertCollected(host.Prefs);
-        Assert.Equal((int)Start.AddSeconds(CoinWaitSeconds).ToUnixTimeSeconds(), host.Prefs.GetInt("ASyrTime1"));
+        Assert.Equal((int)Start.AddSeconds(2 * CoinWaitSeconds).ToUnixTimeSeconds(), host.Prefs.GetInt("ASyrTime1"));
+        Assert.Equal((int)Start.AddSeconds(2 * CoinWaitSeconds).ToUnixTimeSeconds(), host.Prefs.GetInt("ASyrTime2"));
     }
 
     [Fact]
@@ -100,19 +106,23 @@ public sealed class MainRoadTests : IDisposable
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
         using var prefs = new SqlitePrefsStore(data, new Logger("Test", []));
-        AssertCollected(prefs);
+        AssertCollected(prefs, goldSlack: 14);
         Assert.True(File.Exists(Path.Combine(data, "logs", "tobix.log")));
     }
 
-    private static void AssertCollected(IPrefsStore prefs)
+    /// <param name="goldSlack">How far the gold may be off: a run on the machine's clock starts
+    /// its coin minutes at arbitrary seconds, so the pool may hold a minute less or more.</param>
+    private static void AssertCollected(IPrefsStore prefs, int goldSlack = 0)
     {
-        Assert.Equal("1*1#", prefs.GetString("HoustCatName"));
-        Assert.Equal(1, prefs.GetInt("AleadyChenckCat"));
+        Assert.Equal("1*1#2*2#", prefs.GetString("HoustCatName"));
+        Assert.Equal(2, prefs.GetInt("AleadyChenckCat"));
         Assert.Equal(0, prefs.GetInt("CanUnlockCat"));
-        Assert.Equal(1, prefs.GetInt("maxCatId"));
-        Assert.Equal(GoldAfterCollect, prefs.GetInt("gold"));
-        Assert.Equal(0, prefs.GetInt("AsyCoin"));
-        Assert.Equal("0#", prefs.GetString("CoinCount"));
+        Assert.Equal(2, prefs.GetInt("maxCatId"));
+        Assert.Equal(2, prefs.GetInt("HouseNum"));
+        Assert.InRange(prefs.GetInt("gold"), GoldAtTheEnd - goldSlack, GoldAtTheEnd + goldSlack);
+        // A pool that does not split evenly between the two floors keeps its odd coin.
+        Assert.InRange(prefs.GetInt("AsyCoin"), 0, goldSlack > 0 ? 1 : 0);
+        Assert.Equal("0#0#", prefs.GetString("CoinCount"));
     }
 
     private static string Header(bool shots) =>
@@ -172,7 +182,7 @@ public sealed class MainRoadTests : IDisposable
         Assert.True(host.Data.User.getRes("Phy") < stamina, "starting the chapter spends stamina");
 
         road.Comment("Tap the cells a player would choose until the first cat is freed.");
-        int taps = road.PlayUntilTheFirstRescue();
+        int taps = road.PlayUntilTheNextRescue();
         Assert.InRange(taps, 1, 200);
         road.Wait(1);
         Assert.IsType<SmallVictoryScript>(host.Entry.GetUIForm(UIFormId.SmallVictoryUI));
@@ -197,7 +207,6 @@ public sealed class MainRoadTests : IDisposable
         var screen = Assert.IsType<CatAparScript>(host.Entry.GetUIForm(UIFormId.CatApartmentMain));
         CatHouse floor = host.Data.CatAparData.CatHo[0];
         Assert.False(floor.CatCoinGa.ActiveInHierarchy, "no coins before the wall clock moves");
-        road.Shot("apartment.png");
 
         road.Comment("Three quarters of an hour on the wall clock: floor 1's coin bubble comes up; a tap collects it.");
         road.Run("clock " + CoinWaitSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -208,8 +217,57 @@ public sealed class MainRoadTests : IDisposable
         road.Wait(1.5);
         Assert.False(floor.CatCoinGa.ActiveInHierarchy);
         Assert.Same(screen, host.Entry.GetUIForm(UIFormId.CatApartmentMain));
-        AssertCollected(prefs);
+        Assert.Equal(GoldAfterCollect, prefs.GetInt("gold"));
+        Assert.Equal(0, prefs.GetInt("AsyCoin"));
+        Assert.Equal("0#", prefs.GetString("CoinCount"));
         Assert.Equal((int)Start.AddSeconds(CoinWaitSeconds).ToUnixTimeSeconds(), prefs.GetInt("ASyrTime1"));
+
+        road.Comment("Back to the main screen and on with chapter 1: its second cat.");
+        road.Click("Nav/Rect2/Btn");
+        road.Wait(1);
+        Assert.IsType<MainView>(host.Entry.GetUIForm(UIFormId.MainView));
+        road.Click("PlayBlock/PlayBtn");
+        road.Wait(2);
+        road.SettleBoard();
+        Assert.Equal(2, road.Fight.curCatId);
+        road.PlayUntilTheNextRescue();
+        road.Wait(1);
+        Assert.IsType<SmallVictoryScript>(host.Entry.GetUIForm(UIFormId.SmallVictoryUI));
+        Assert.Equal(2, prefs.GetInt("maxCatId"));
+        Assert.Equal(1, prefs.GetInt("CanUnlockCat"));
+        road.Click("SmallVictoryUI/Btn2");
+        road.Wait(1);
+
+        road.Comment("The roof sign sells floor 2 for 8 fish and 120 gold; its + opens the handbook, where the new cat moves in.");
+        int gold = prefs.GetInt("gold");
+        road.Click("House1/House3/guangao/Pai/btn");
+        road.Wait(2.5);
+        Assert.Equal(2, prefs.GetInt("HouseNum"));
+        Assert.Equal(gold - 120, prefs.GetInt("gold"));
+        road.Click("House2/Add/BtnHelpCat");
+        road.Wait(0.5);
+        var handbook = Assert.IsType<IllustratedHS>(host.Entry.GetUIForm(UIFormId.IllustratedHand));
+        Assert.Equal(2, handbook.catu[0].numID);
+        road.Click("Entry00/Card");
+        road.Click("ConfirmHolder/Confirm");
+        road.Wait(0.5);
+        Assert.IsType<CatAparScript>(host.Entry.GetUIForm(UIFormId.CatApartmentMain));
+        Assert.Equal("1*1#2*2#", prefs.GetString("HoustCatName"));
+        int placed = (int)host.Clock.UtcNow.ToUnixTimeSeconds();
+        Assert.Equal(placed, prefs.GetInt("ASyrTime2"));
+
+        road.Comment("Another 45 minutes: both floors' bubbles are up; one tap collects every floor's share.");
+        road.Run("clock " + CoinWaitSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        road.Wait(2);
+        CatHouse second = host.Data.CatAparData.CatHo[1];
+        Assert.True(floor.CatCoinGa.ActiveInHierarchy && second.CatCoinGa.ActiveInHierarchy, "both bubbles are up");
+        road.Shot("apartment.png");
+        road.Click("House2/Lane/CatRect/CatCoinGa");
+        road.Wait(1.5);
+        Assert.False(floor.CatCoinGa.ActiveInHierarchy || second.CatCoinGa.ActiveInHierarchy, "every floor collected");
+        AssertCollected(prefs);
+        Assert.Equal(placed + CoinWaitSeconds, prefs.GetInt("ASyrTime1"));
+        Assert.Equal(placed + CoinWaitSeconds, prefs.GetInt("ASyrTime2"));
         road.Run("quit");
     }
 }

@@ -66,11 +66,12 @@ internal sealed class RoadWalker(GameHost host)
         Lines.Add("wait " + seconds.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Taps the planner's cell until the first cat of the chapter is freed.</summary>
-    public int PlayUntilTheFirstRescue()
+    /// <summary>Taps the planner's cell until the next cat is freed.</summary>
+    public int PlayUntilTheNextRescue()
     {
         int taps = 0;
-        while (Fight.helpCatNum == 0)
+        int rescued = Fight.helpCatNum;
+        while (Fight.helpCatNum == rescued)
         {
             Assert.False(Fight.isOver(), $"the tokens ran out after {taps} taps, before the first rescue");
             Assert.True(taps < 200, "no rescue after 200 taps");
