@@ -88,16 +88,19 @@ public sealed class TweenManager(FrameClock clock, Logger log)
     {
         // A tween made earlier in this frame (input, timers) waits for the next tick: this
         // frame's time had passed before it existed.
-        long frame = clock.FrameCount;
-        foreach (Tween t in _added)
+        if (_added.Count > 0)
         {
-            if (t.IsActive && !t.IsNested && t.MadeInFrame != frame)
+            long frame = clock.FrameCount;
+            foreach (Tween t in _added)
             {
-                _tweens.Add(t);
+                if (t.IsActive && !t.IsNested && t.MadeInFrame != frame)
+                {
+                    _tweens.Add(t);
+                }
             }
-        }
 
-        _added.RemoveAll(t => !t.IsActive || t.IsNested || t.MadeInFrame != frame);
+            _added.RemoveAll(t => !t.IsActive || t.IsNested || t.MadeInFrame != frame);
+        }
         int count = _tweens.Count;
         for (int i = 0; i < count; i++)
         {
