@@ -138,11 +138,12 @@ public sealed class CatAparScript : GuiForm
 
         UiNode set = content.Child("SetLayer").Stretch().Active(false).Out(out SetLayer);
         set.Child("Dim").Blocker(0.35f);
-        set.Child("Panel").Size(460, 300).Image("panel_cream").Sliced()
+        // The notice has only its title and the close button: a snug panel leaves no empty middle.
+        set.Child("Panel").Size(460, 230).Image("panel_cream").Sliced()
             .Children(p =>
             {
-                p.Child("Title").At(0, 90).Size(400, 50).Text("", 34).Out(out Text setTitle);
-                p.Child("Close").At(0, -70).Size(200, 76).Image("btn_orange").Sliced().Button(() => SetLayer.SetActive(false))
+                p.Child("Title").At(0, 50).Size(400, 50).Text("", 34).Out(out Text setTitle);
+                p.Child("Close").At(0, -45).Size(200, 76).Image("btn_orange").Sliced().Button(() => SetLayer.SetActive(false))
                     .Children(c => c.Child("Label").Stretch(0, 6, 0, 0).Text("", 28, Color.White).Out(out Text closeLabel));
             });
 

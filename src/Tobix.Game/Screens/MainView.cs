@@ -414,9 +414,9 @@ public sealed class MainView : GuiForm
         Strip.PlayBtnImage = PlayBtnTran.GetComponent<Image>();
         Strip.PlayButton = PlayBtnTran.GetComponent<Button>();
 
-        // Cost badge beside the play button.
+        // Cost badge beside the play button: to its right, level with it, clear of the button and of the home button's roof.
         main.Child("CostBlock").Anchors(0.5f, 0f).At(136, 146).Size(104, 50).Out(out UiRext[2])
-            .Child("CostBadge").At(0, 16).Size(104, 48).Image("panel_cream").Sliced()
+            .Child("CostBadge").At(88, 77).Size(104, 48).Image("panel_cream").Sliced()
             .Children(b =>
             {
                 b.Child("Icon").Anchors(0f, 0.5f).At(22, 2).Size(44, 44).Image("icon_stamina");
