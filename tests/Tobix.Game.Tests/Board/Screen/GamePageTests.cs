@@ -112,7 +112,7 @@ public sealed class GamePageTests
         (int r, int c) = f.BestCell();
         f.Host.Click(GameScreenFixture.CellPath(r, c));
         Assert.True(f.P.IsLocked, "a tap's animations lock the board");
-        string board = f.ShownBoard();
+        int score = f.Fight.score;
         int tokens = f.Fight.PlayHP;
 
         // The lock covers the board: the touch lands on it, not on a cell.
@@ -126,7 +126,7 @@ public sealed class GamePageTests
         Assert.Equal(tokens, f.Fight.PlayHP);
         Assert.True(f.Log.Entries.Count(e => e.Message == "actioning......") >= 4);
         Assert.Equal(f.Data.User.getSkills()[1], f.Fight.skills[1]);
-        _ = board;
+        Assert.Equal(score, f.Fight.score);
 
         f.Settle();
         Assert.False(f.P.IsLocked);
