@@ -170,7 +170,6 @@ public sealed class MainRoadTests : IDisposable
         road.SettleBoard();
         Assert.NotNull(road.Page);
         Assert.True(host.Data.User.getRes("Phy") < stamina, "starting the chapter spends stamina");
-        road.Shot("board.png");
 
         road.Comment("Tap the cells a player would choose until the first cat is freed.");
         int taps = road.PlayUntilTheFirstRescue();
@@ -198,21 +197,19 @@ public sealed class MainRoadTests : IDisposable
         var screen = Assert.IsType<CatAparScript>(host.Entry.GetUIForm(UIFormId.CatApartmentMain));
         CatHouse floor = host.Data.CatAparData.CatHo[0];
         Assert.False(floor.CatCoinGa.ActiveInHierarchy, "no coins before the wall clock moves");
-        road.Shot("apartment-placed-cat.png");
+        road.Shot("apartment.png");
 
         road.Comment("Three quarters of an hour on the wall clock: floor 1's coin bubble comes up; a tap collects it.");
         road.Run("clock " + CoinWaitSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
         road.Wait(2);
         Assert.True(floor.CatCoinGa.ActiveInHierarchy, "the coin bubble is up");
         Assert.Equal(80, prefs.GetInt("gold"));
-        road.Shot("apartment-coin.png");
         road.Click("House1/Lane/CatRect/CatCoinGa");
         road.Wait(1.5);
         Assert.False(floor.CatCoinGa.ActiveInHierarchy);
         Assert.Same(screen, host.Entry.GetUIForm(UIFormId.CatApartmentMain));
         AssertCollected(prefs);
         Assert.Equal((int)Start.AddSeconds(CoinWaitSeconds).ToUnixTimeSeconds(), prefs.GetInt("ASyrTime1"));
-        road.Shot("apartment-collected.png");
         road.Run("quit");
     }
 }

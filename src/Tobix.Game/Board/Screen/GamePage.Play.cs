@@ -368,7 +368,6 @@ public sealed partial class GamePage
             case BoardEventKind.FishToBox:
             {
                 Vector2 from = PlaceWorld(e.Row, e.Col);
-                int inBox = e.A;
                 CellView view = View(e.Row, e.Col);
                 Shadow(e.Row, e.Col).Fish = false;
                 At(_t, () =>
@@ -376,7 +375,6 @@ public sealed partial class GamePage
                     view.Fish.SetActive(false);
                     playGetFishBuf(from, () => RestartFishBox(FishBoxSecondsPerFish));
                 });
-                _ = inBox;
                 break;
             }
 
