@@ -144,8 +144,6 @@ internal static class Program
         GFight fight = FightRoot.GetInstance(host.Root).Fight;
         for (int i = 0; i < 80 && !fight.isOver(); i++)
         {
-            int before = host.Root.Log.GetHashCode();
-            _ = before;
             (int r, int c) = Strategy.BestCell(fight);
             IReadOnlyList<BoardEvent> events = fight.click(r, c);
             int combo = events.Where(e => e.Kind == BoardEventKind.Merged).Select(e => e.D).DefaultIfEmpty(0).Max();

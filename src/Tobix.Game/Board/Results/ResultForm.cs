@@ -109,6 +109,12 @@ public abstract class ResultForm : GuiForm
     {
         UiNode button = parent.Child(name).At(x, y).Size(width, height).Image(sprite).Sliced().Button(onClick);
         button.Child("Label").Stretch(12, 10, 12, 2).Text("", fontSize, Color.White).With(out TextOutline _).Out(out label);
+
+        // A long label ("Apartment" on a small pill) shrinks a little instead of touching the rim.
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        label.BestFit = true;
+        label.BestFitMinSize = Math.Max(12, fontSize * 3 / 4);
+        label.BestFitMaxSize = fontSize;
         return button;
     }
 

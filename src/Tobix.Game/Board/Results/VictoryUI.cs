@@ -36,17 +36,18 @@ public sealed class VictoryUI : ResultForm
     protected override void Build(UiNode root)
     {
         Backdrop(root, 0.6f);
-        UiNode panel = root.Child("Panel").At(0, 30).Size(540, 680);
+        // The card reaches 40 units lower than its content did, so the bottom row of buttons sits inside its rim.
+        UiNode panel = root.Child("Panel").At(0, 30).Size(540, 720);
         panel.Child("Burst").At(0, 190).Size(760, 760).Image("res_burst");
-        UiNode card = Card(panel, 540, 680, 0, "res_ribbon_gold", out LabelText[0]);
-        card.Child("Stars").At(0, 270).Size(300, 100)
+        UiNode card = Card(panel, 540, 720, -20, "res_ribbon_gold", out LabelText[0]);
+        card.Child("Stars").At(0, 290).Size(300, 100)
             .Children(s => s.Child("Star0").At(-100, -10).Size(84, 84).Image("res_star"))
             .Children(s => s.Child("Star1").At(0, 14).Size(104, 104).Image("res_star"))
             .Children(s => s.Child("Star2").At(100, -10).Size(84, 84).Image("res_star"));
-        card.Child("Cat").At(0, 110).Size(240, 240).Image("res_cat_happy").Out<Image>(out Image cat);
+        card.Child("Cat").At(0, 125).Size(240, 240).Image("res_cat_happy").Out<Image>(out Image cat);
         SetImage.Add(cat);
-        RewardRow(card, "FishRow", -70, "icon_fish", out XZnumMax, out NewfishText);
-        Pill(card, "btn0", "btn_orange", 0, -190, 360, 104, 40, () => BtnInfo(0), out LabelText[1]).Out<Button>(out btn[0]);
+        RewardRow(card, "FishRow", -60, "icon_fish", out XZnumMax, out NewfishText);
+        Pill(card, "btn0", "btn_orange", 0, -185, 360, 104, 40, () => BtnInfo(0), out LabelText[1]).Out<Button>(out btn[0]);
         Pill(card, "btn2", "btn_pink", -175, -300, 164, 80, 25, () => BtnInfo(2), out LabelText[3]).Out<Button>(out btn[2]);
         Pill(card, "btn1", "btn_green", 0, -300, 164, 80, 25, () => BtnInfo(1), out LabelText[2]).Out<Button>(out btn[1]);
         Pill(card, "btn3", "btn_orange", 175, -300, 164, 80, 25, () => BtnInfo(3), out LabelText[4]).Out<Button>(out btn[3]);

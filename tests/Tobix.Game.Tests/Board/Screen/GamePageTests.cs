@@ -1,3 +1,4 @@
+using Tobix.Game.Board;
 using Tobix.Game.Board.Screen;
 using Tobix.Game.Data;
 using Tobix.Game.Shell;
@@ -111,7 +112,7 @@ public sealed class GamePageTests
         (int r, int c) = f.BestCell();
         f.Host.Click(GameScreenFixture.CellPath(r, c));
         Assert.True(f.P.IsLocked, "a tap's animations lock the board");
-        string board = f.ShownBoard();
+        int score = f.Fight.score;
         int tokens = f.Fight.PlayHP;
 
         // The lock covers the board: the touch lands on it, not on a cell.
@@ -125,7 +126,7 @@ public sealed class GamePageTests
         Assert.Equal(tokens, f.Fight.PlayHP);
         Assert.True(f.Log.Entries.Count(e => e.Message == "actioning......") >= 4);
         Assert.Equal(f.Data.User.getSkills()[1], f.Fight.skills[1]);
-        _ = board;
+        Assert.Equal(score, f.Fight.score);
 
         f.Settle();
         Assert.False(f.P.IsLocked);
@@ -140,11 +141,16 @@ public sealed class GamePageTests
         Assert.True(f.Host.Entry.HasUIForm(UIFormId.MainView));
     }
 
-    [Fact]
-    public void ScreenShowsTheEnginesBoardTokensAndGaugeAfterEveryTap()
+    [Theory]
+    [InlineData(1, 3, 6)]
+    [InlineData(4, 5, 30)]
+    [InlineData(8, 9, 30)]
+    public void ScreenShowsTheEnginesBoardAndTokensAfterEveryTap(int chapter, ulong seed, int taps)
     {
-        using var f = new GameScreenFixture(seed: 3);
-        for (int i = 0; i < 6 && !f.Fight.isOver(); i++)
+        using var f = new GameScreenFixture(seed: seed, chapter: chapter);
+        Assert.Equal(chapter, f.Game.Settion);
+        // Up to the first rescue or the end of the moves: the result forms (and their adverts) take over then.
+        for (int i = 0; i < taps && !f.Fight.isOver() && !f.Fight.ProPudIson; i++)
         {
             (int r, int c) = f.BestCell();
             f.Tap(r, c);
@@ -152,8 +158,13 @@ public sealed class GamePageTests
             {
                 for (int cc = 0; cc < 6; cc++)
                 {
-                    Assert.Equal(f.Fight.getCell(rr, cc)!.v.ToString(System.Globalization.CultureInfo.InvariantCulture), f.P.View(rr, cc).Num.Content);
-                    Assert.True(f.P.View(rr, cc).Tile.ActiveSelf);
+                    Cell cell = f.Fight.getCell(rr, cc)!;
+                    CellView view = f.P.View(rr, cc);
+                    Assert.Equal(cell.v.ToString(System.Globalization.CultureInfo.InvariantCulture), view.Num.Content);
+                    Assert.True(view.Tile.ActiveSelf);
+                    Assert.Equal(cell.isUnkow, view.Mystery.ActiveSelf);
+                    Assert.Equal(cell.QuestionRec, view.Stone.ActiveSelf);
+                    Assert.Equal(cell.isFish, view.Fish.ActiveSelf);
                 }
             }
 

@@ -16,7 +16,7 @@ internal sealed class GameScreenFixture : IDisposable
 {
     public static readonly DateTimeOffset Start = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
-    public GameScreenFixture(string? dataDirectory = null, ulong seed = 7)
+    public GameScreenFixture(string? dataDirectory = null, ulong seed = 7, int chapter = 0)
     {
         Host = new GameHost(new HostOptions
         {
@@ -35,6 +35,11 @@ internal sealed class GameScreenFixture : IDisposable
         Assert.True(Game.LoadingBool, "the start-up load never finished");
         Game.Init(Host.Entry.Tables!);
         Host.Entry.CloseUIForm(UIFormId.LoginPage);
+        if (chapter > 0)
+        {
+            Game.Settion = chapter;
+        }
+
         Host.Entry.OpenUIForm(UIFormId.GamePage);
         Host.Advance(0.1);
         Assert.NotNull(Page);
@@ -91,6 +96,11 @@ internal sealed class GameScreenFixture : IDisposable
                 }
 
                 int v = cell.isUnkow ? cell.v : Math.Clamp(cell.v + Fight.TokenOperator(0), 1, 48);
+                if (v == cell.v && !cell.isUnkow)
+                {
+                    continue;
+                }
+
                 int size = GroupSize(r, c, v);
                 if (size > bestSize)
                 {
