@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tobix.Game.Board.Effects;
 using Tobix.Game.Shell.Layout;
 using Tobix.Game.UiEffects;
 using Tobix.Platform.Animation;
@@ -24,6 +25,8 @@ public sealed partial class GamePage
         BuildTopBar(root, brown);
         BuildBoard(root);
         BuildBottom(root, brown);
+
+        BuildFishBox(root, brown);
 
         // Flyers (stars, fish, hearts, props) go over everything but the lock.
         root.Child("othersNode").Stretch().Out(out othersNode);
@@ -136,8 +139,10 @@ public sealed partial class GamePage
             strip.Child("Token" + i.ToString(CultureInfo.InvariantCulture)).At(_slots[i].X, 0).Size(80, 80).Image(BoardLook.TokenSprite(1)).Out(out _tokens[i]);
         }
 
-        // Fish box above the gauge.
-        UiNode box = root.Child("FishBox").Anchors(0.5f, 0.5f).At(250, -336).Size(80, 80).Image(BoardLook.Box).Button(clickFishBox).Out(out FishBoxNode).Active(false);
+        // Fish box above the gauge: the holder times the box (hiding it pauses the count); its
+        // button shows while fish wait.
+        UiNode holder = root.Child("FishBox").Anchors(0.5f, 0.5f).At(250, -336).Size(80, 80).Out(out FishBoxHolder);
+        UiNode box = holder.Child("btnBox").Stretch().Image(BoardLook.Box).Button(clickFishBox).Out(out FishBoxNode).Active(false);
         box.Child("Count").Anchors(0.5f, 0f).At(0, -6).Size(70, 30).Text("40", 24, Color.White).With(out TextOutline boxOutline).Out(out FishBoxText);
         boxOutline.EffectColor = brown;
 
@@ -161,6 +166,51 @@ public sealed partial class GamePage
         root.Child("cancelSkill").Anchors(0.5f, 0.5f).At(-152, -404).Size(200, 64).Image("btn_pink").Sliced().Button(clickCancleSkill)
             .Out(out cancelSkill).Active(false)
             .Children(b => b.Child("Label").Stretch(0, 8, 0, 0).Text("X", 30, Color.White));
+    }
+
+    /// <summary>The fish box, its panel and the flight of paid fish to the fish counter.</summary>
+    private void BuildFishBox(UiNode root, Color brown)
+    {
+        UiNode flash = new UiNode(FishBoxHolder, root.Style).Child("Flash").Stretch(-10, -10, -10, -10).Image(BoardLook.Light).Active(false);
+
+        UiNode panel = root.Child("FishView").Stretch().Image("panel_sky", Color.Black.WithAlpha(0.6f)).Button();
+        UiNode card = panel.Child("Card").Anchors(0.5f, 0.5f).Size(460, 360).Image("panel_sky").Sliced();
+        card.Child("Icon").Anchors(0.5f, 0.5f).At(0, 80).Size(110, 110).Image("icon_fish");
+        card.Child("_txtfish").Anchors(0.5f, 0.5f).At(0, -10).Size(420, 50).Text("", 28, brown).Out(out Text panelText);
+        card.Child("btnVideo").Anchors(0.5f, 0.5f).At(-100, -110).Size(180, 70).Image("btn_pink").Sliced().Button(() => fishView.clickVideo())
+            .With(out Button videoButton)
+            .Children(b => b.Child("Label").Stretch().Text("x" + FishView.VideoTimes.ToString(CultureInfo.InvariantCulture), 30, Color.White));
+        card.Child("btnSkip").Anchors(0.5f, 0.5f).At(100, -110).Size(180, 70).Image("btn_pink").Sliced().Button(() => fishView.clickSkip())
+            .Children(b => b.Child("Label").Stretch().Text("x1", 30, Color.White));
+
+        UiNode flyer = root.Child("tranFlsh").Anchors(0.5f, 0.5f).Size(54, 54).Image("icon_fish").Active(false);
+        UiNode plus = new UiNode(RectIponX[2], root.Style).Child("TextAddOne").Anchors(0.5f, 0.5f).At(Effects.FishFlight.TextStart.X, Effects.FishFlight.TextStart.Y).Size(120, 40)
+            .Text("+0", 28, Color.White).With(out TextOutline plusOutline).Out(out Text plusText).Active(false);
+        plusOutline.EffectColor = brown;
+
+        var board = new FightFishBoard(Fight, events => Play(events));
+        fishFlight = root.Node.AddComponent<Effects.FishFlight>();
+        fishFlight.tranFlsh = flyer.Node;
+        fishFlight.flshve = txtFish.Node;
+        fishFlight.TextAddOne = plusText;
+        fishFlight.Board = board;
+
+        fishView = panel.Node.AddComponent<FishView>();
+        fishView._txtfish = panelText;
+        fishView.btnVideo = videoButton;
+        fishView.Board = board;
+        fishView.Flight = fishFlight;
+        panel.Node.SetActive(false);
+
+        BufMgr flashBuf = flash.Node.AddComponent<BufMgr>();
+        flashBuf.AA = flash.Node;
+        fishBox = FishBoxHolder.AddComponent<FishBox>();
+        fishBox.btnBox = FishBoxNode;
+        fishBox.txt = FishBoxText;
+        fishBox.Flash = flashBuf;
+        fishBox.Board = board;
+        fishBox.Flight = fishFlight;
+        fishBox.View = fishView;
     }
 
     private Node SkillButton(UiNode bar, string name, float x, string icon, int index, Action onClick)

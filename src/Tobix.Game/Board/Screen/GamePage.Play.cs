@@ -138,11 +138,6 @@ public sealed partial class GamePage
         {
             Run(_waiting.Dequeue());
         }
-        else if (_payWhenIdle)
-        {
-            _payWhenIdle = false;
-            PayFishBoxNow();
-        }
     }
 
     /// <summary>Every place, the strip, the score and the skills as the engine has them.</summary>
@@ -170,7 +165,6 @@ public sealed partial class GamePage
         ShowSkills();
         ShowFish();
         cancelSkill.SetActive(f.curSkillId == 0);
-        FishBoxNode.SetActive(f.fishCount > 0 && _fishCounting);
     }
 
     private void ShowSkills()
@@ -373,7 +367,7 @@ public sealed partial class GamePage
                 At(_t, () =>
                 {
                     view.Fish.SetActive(false);
-                    playGetFishBuf(from, () => RestartFishBox(FishBoxSecondsPerFish));
+                    playGetFishBuf(from, () => EventCenter.send(EventTypes.fishToBox, 1, (int)FishBoxSecondsPerFish));
                 });
                 break;
             }
@@ -669,8 +663,13 @@ public sealed partial class GamePage
             case BoardEventKind.FishPaid:
             {
                 int num = e.A;
-                At(_t, () => FlyFishToCounter(num));
-                Hold(0.83f);
+                // The box has already flown the fish to the counter: the counter takes them.
+                At(_t, () =>
+                {
+                    ShowFish();
+                    Pop(txtFish.Node, 1.3f);
+                    Root.Log.Debug("fish +" + num.ToString(CultureInfo.InvariantCulture));
+                });
                 break;
             }
         }
@@ -1103,28 +1102,6 @@ public sealed partial class GamePage
         leaving.moveToSecond(null);
         coming.moveToFirst(null);
         curCatView = coming;
-    }
-
-    private void FlyFishToCounter(int num)
-    {
-        Node fish = Spawn(BoardLook.FishBadge, 56);
-        fish.WorldPosition = FishBoxNode.WorldPosition;
-        fish.LocalScale = Vector2.Zero;
-        Vector2 to = txtFish.Node.WorldPosition - new Vector2(50, 0);
-        fish.Seq()
-            .Append(fish.ScaleTo(1.6f, 0.2f))
-            .Append(fish.ScaleTo(1.3f, 0.14f))
-            .Append(fish.ScaleTo(1.6f, 0.14f))
-            .Append(fish.MoveTo(to, 0.35f).SetEase(Ease.InSine))
-            .Join(fish.ScaleTo(1f, 0.35f))
-            .AppendCallback(() =>
-            {
-                ShowFish();
-                Pop(txtFish.Node, 1.3f);
-                fish.Destroy();
-            })
-            .SetTarget(fish);
-        Root.Log.Debug("fish +" + num.ToString(CultureInfo.InvariantCulture));
     }
 
     private Node Spawn(string sprite, float size)

@@ -59,9 +59,13 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
     public Node bg1 = null!;
     public Node bg2 = null!;
     public float _moveLen = 200f;
+    public Node FishBoxHolder = null!;
     public Node FishBoxNode = null!;
     public Text FishBoxText = null!;
     public Node GassColl = null!;
+    public FishBox fishBox = null!;
+    public FishView fishView = null!;
+    public Effects.FishFlight fishFlight = null!;
     public readonly List<Node> spHeartList = [];
     public readonly List<Node> flyFishList = [];
     public readonly List<Node> lightList = [];
@@ -73,7 +77,6 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
     private Node[] _skillVideo = new Node[3];
     private bool _openedOnce;
     private bool _listening;
-    private float _fishSeconds;
 
     private DataRoot Data => DataRoot.GetInstance(Root);
 
@@ -185,7 +188,6 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
-        TickFishBox(elapseSeconds);
         if (_targetPending && GameEntry.HasUIForm(UIFormId.HighestLevel))
         {
             // The overlay opens showing an empty gauge; a resumed game's gauge is not empty.
@@ -228,11 +230,9 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
         }
 
         ScoreNodeUI();
-        _fishCounting = false;
-        FishBoxNode.SetActive(false);
         if (Fight.fishCount > 0)
         {
-            RestartFishBox(Math.Max(0f, Fight.FishBoxSeconds));
+            fishBox.dataGame(Fight.fishCount, (int)Math.Max(0f, Fight.FishBoxSeconds));
         }
     }
 
@@ -245,19 +245,9 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
     /// <summary>The player declined the revive (the revive form).</summary>
     public void settle() => Play(Fight.settle());
 
-    /// <summary>The fish box's panel pays its fish, <paramref name="doubleTimes"/> times over.</summary>
-    public void InFicNUm(int doubleTimes) => Play(Fight.InFicNUm(0, doubleTimes));
-
-    /// <summary>Pays a counting fish box at once (leaving the board through a result form or the quit prompt).</summary>
-    public void PayFishBoxNow()
-    {
-        if (Fight.fishCount > 0)
-        {
-            _fishCounting = false;
-            FishBoxNode.SetActive(false);
-            Play(Fight.incFish(1));
-        }
-    }
+    /// <summary>Pays a counting fish box at once (leaving the board through a result form or the
+    /// quit prompt); <paramref name="then"/> runs once the fish have reached the counter.</summary>
+    public void PayFishBoxNow(Action? then = null) => fishBox.ExitNode(then);
 
     // What the result forms ask of the board.
     public int RevivesLeft => Fight.skills[3];
@@ -281,8 +271,7 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
 
     void ILevelBoard.PayOutFishBox(Action? then)
     {
-        PayFishBoxNow();
-        then?.Invoke();
+        PayFishBoxNow(then);
     }
 
     /// <summary>Lays the two strips out for the current cat.</summary>
@@ -306,7 +295,8 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
     /// <summary>The world-space parts (fish box, gauge glow) hide while the minus-one skill is armed.</summary>
     public void showSkillMask(int show)
     {
-        FishBoxNode.SetActive(show == 1 && Fight.fishCount > 0);
+        // Hiding the box pauses its countdown; it goes on when shown again.
+        FishBoxHolder.SetActive(show == 1);
         cancelSkill.SetActive(show == 0);
     }
 
@@ -455,21 +445,8 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
     /// <summary>Closes the screen at once, without the fade and without a sound.</summary>
     public void OnQuit() => Close(true);
 
-    public void clickFishBox()
-    {
-        if (Fight.fishCount <= 0)
-        {
-            return;
-        }
-
-        PlayUISound(ButtonSound);
-        // The opened box is paid by its panel; while that panel is not in the game the box pays once.
-        _fishCounting = false;
-        int fish = Fight.OpenFishBox();
-        FishBoxNode.SetActive(false);
-        Root.Log.Debug("clickOpenBox====" + fish.ToString(CultureInfo.InvariantCulture));
-        InFicNUm(1);
-    }
+    /// <summary>The box's button: its fish go into the panel, which pays them once or, after a video, five times.</summary>
+    public void clickFishBox() => fishBox.clickOpenBox();
 
     /// <summary>Opens a form of the game; a form the game does not have yet is logged and nothing happens.</summary>
     private bool OpenOrLog(UIFormId id)
@@ -493,54 +470,5 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
 
     private void ShowFish() => txtFish.Content = Data.User.getRes(UserKeys.fish).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The fish box counts 40 s down from its last fish and then pays out.</summary>
-    private void TickFishBox(float dt)
-    {
-        if (!_fishCounting)
-        {
-            if (_payWhenIdle && !IsLocked)
-            {
-                _payWhenIdle = false;
-                PayFishBoxNow();
-            }
-
-            return;
-        }
-
-        float before = _fishSeconds;
-        _fishSeconds -= dt;
-        Fight.FishBoxSeconds = Math.Max(0f, MathF.Ceiling(_fishSeconds));
-        if (MathF.Ceiling(before) != MathF.Ceiling(_fishSeconds))
-        {
-            FishBoxText.Content = Math.Max(0, (int)MathF.Ceiling(_fishSeconds)).ToString(CultureInfo.InvariantCulture);
-        }
-
-        // The fish fly one second after the count shows 0.
-        if (_fishSeconds <= -1f)
-        {
-            _fishCounting = false;
-            if (!IsLocked)
-            {
-                PayFishBoxNow();
-            }
-            else
-            {
-                _payWhenIdle = true;
-            }
-        }
-    }
-
-    private bool _payWhenIdle;
     private bool _targetPending;
-    private bool _fishCounting;
-
-    /// <summary>A fish reached the box (or a stored box came back): the count restarts.</summary>
-    private void RestartFishBox(float seconds)
-    {
-        _fishSeconds = seconds;
-        _fishCounting = true;
-        Fight.FishBoxSeconds = seconds;
-        FishBoxNode.SetActive(true);
-        FishBoxText.Content = ((int)MathF.Ceiling(seconds)).ToString(CultureInfo.InvariantCulture);
-    }
 }
