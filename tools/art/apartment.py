@@ -73,12 +73,13 @@ def build(h):
     out["apt_roof"] = svg(620, 128, "\n".join(body), defs)
 
     # sign board
-    body = [rrect(60, 120, 14, 30, 5, 'fill="#b9794f" stroke="%s" stroke-width="%g"' % (OUT, SW)),
-            rrect(326, 120, 14, 30, 5, 'fill="#b9794f" stroke="%s" stroke-width="%g"' % (OUT, SW)),
-            rrect(2, 2, 396, 126, 22, 'fill="#d99a62" stroke="%s" stroke-width="%g"' % (OUT, SW)),
-            rrect(12, 10, 376, 104, 16, 'fill="#fff1d9" stroke="#c4854c" stroke-width="3"'),
+    # tall enough that the buy buttons sit on the board, not over its lower rim
+    body = [rrect(60, 162, 14, 28, 5, 'fill="#b9794f" stroke="%s" stroke-width="%g"' % (OUT, SW)),
+            rrect(326, 162, 14, 28, 5, 'fill="#b9794f" stroke="%s" stroke-width="%g"' % (OUT, SW)),
+            rrect(2, 2, 396, 168, 22, 'fill="#d99a62" stroke="%s" stroke-width="%g"' % (OUT, SW)),
+            rrect(12, 10, 376, 150, 16, 'fill="#fff1d9" stroke="#c4854c" stroke-width="3"'),
             '<circle cx="24" cy="20" r="4" fill="%s"/><circle cx="376" cy="20" r="4" fill="%s"/>' % (OUT, OUT)]
-    out["apt_sign"] = svg(400, 150, "\n".join(body))
+    out["apt_sign"] = svg(400, 190, "\n".join(body))
 
     # coin bubble
     body = ['<path d="M42 6 C64 6 78 20 78 38 C78 56 64 68 48 70 L42 80 L36 70 C20 68 6 56 6 38 C6 20 20 6 42 6 Z" fill="#ffffff" stroke="%s" stroke-width="%g" stroke-linejoin="round"/>' % (OUT, SW),

@@ -16,7 +16,7 @@ public static class FloorLayout
     public const float Height = 265f;
 
     /// <summary>Resting place of the sign on the roof (it drops there after a build).</summary>
-    public static readonly Vector2 SignRest = new(15f, 258.9f);
+    public static readonly Vector2 SignRest = new(15f, 278.9f);
 
     /// <summary>Builds floor <paramref name="floor"/> under <paramref name="parent"/> and returns its
     /// component (not yet set up: call <see cref="CatHouse.oninData"/>).</summary>
@@ -41,16 +41,16 @@ public static class FloorLayout
 
         UiNode roof = root.Child("House3").Stretch();
         roof.Child("Roof").Anchors(0.5f, 1f).Pivot(0.5f, 0f).At(0, -8).Size(Width + 40, 128).Image(ApartmentArt.Roof);
-        UiNode sign = roof.Child("guangao").At(SignRest.X, SignRest.Y).Size(400, 150);
+        UiNode sign = roof.Child("guangao").At(SignRest.X, SignRest.Y).Size(400, 190);
         UiNode pai = sign.Child("Pai").Stretch().Image(ApartmentArt.Sign).Group();
-        pai.Child("TStext").At(0, 44).Size(370, 30).Text("", 22).Out(out Text tsText);
-        pai.Child("FishIcon").At(-150, 4).Size(40, 40).Image("icon_fish");
-        pai.Child("flshNum").At(-88, 4).Size(70, 36).Text("0", 26, alignment: TextAnchor.MiddleLeft).Out(out Text fish);
-        pai.Child("GoldIcon").At(8, 4).Size(40, 40).Image("icon_gold");
-        pai.Child("GoldNum").At(86, 4).Size(100, 36).Text("0", 26, alignment: TextAnchor.MiddleLeft).Out(out Text gold);
-        UiNode buyNode = pai.Child("btn").At(100, -40).Size(150, 58).Image("btn_green").Sliced().Button().Out(out Button buy);
+        pai.Child("TStext").At(0, 62).Size(370, 30).Text("", 22).Out(out Text tsText);
+        pai.Child("FishIcon").At(-150, 18).Size(40, 40).Image("icon_fish");
+        pai.Child("flshNum").At(-88, 18).Size(70, 36).Text("0", 26, alignment: TextAnchor.MiddleLeft).Out(out Text fish);
+        pai.Child("GoldIcon").At(8, 18).Size(40, 40).Image("icon_gold");
+        pai.Child("GoldNum").At(86, 18).Size(100, 36).Text("0", 26, alignment: TextAnchor.MiddleLeft).Out(out Text gold);
+        UiNode buyNode = pai.Child("btn").At(100, -34).Size(150, 58).Image("btn_green").Sliced().Button().Out(out Button buy);
         buyNode.Child("Label").Stretch(0, 4, 0, 0).Text("", 26, Color.White).Out(out Text buyLabel);
-        UiNode halfNode = pai.Child("FiveOffBtn").At(-80, -40).Size(180, 58).Image("btn_pink").Sliced().Button().Out(out Button half);
+        UiNode halfNode = pai.Child("FiveOffBtn").At(-80, -34).Size(180, 58).Image("btn_pink").Sliced().Button().Out(out Button half);
         halfNode.Child("VideoIm").At(-60, 3).Size(40, 40).Image(ApartmentArt.Video).Out(out Image videoIm);
         halfNode.Child("LangText").At(20, 3).Size(120, 40).Text("", 22, Color.White).Out(out Text halfText);
 

@@ -30,6 +30,9 @@ public sealed partial class GamePage
 
         // Flyers (stars, fish, hearts, props) go over everything but the lock.
         root.Child("othersNode").Stretch().Out(out othersNode);
+        new UiNode(othersNode, root.Style).Child("BoardEffects").Stretch().Out(out Node effectsNode);
+        effects = effectsNode.AddComponent<BoardEffects>();
+        effects.Populate(root.Style);
         for (int i = 0; i < 8; i++)
         {
             flyFishList.Add(othersNode.CreateChild("FlyFish" + i.ToString(CultureInfo.InvariantCulture)));
@@ -41,9 +44,6 @@ public sealed partial class GamePage
             Node heart = othersNode.CreateChild("Heart" + i.ToString(CultureInfo.InvariantCulture));
             Decorate(heart, BoardLook.Heart, 64);
             spHeartList.Add(heart);
-            Node light = othersNode.CreateChild("Light" + i.ToString(CultureInfo.InvariantCulture));
-            Decorate(light, BoardLook.Light, 130);
-            lightList.Add(light);
         }
 
         new UiNode(othersNode, root.Style).Child("incOneFly").Size(84, 84).Image(BoardLook.TokenSprite(1)).Out(out incOneFly).Active(false);

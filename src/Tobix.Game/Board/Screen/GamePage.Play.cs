@@ -974,11 +974,8 @@ public sealed partial class GamePage
         heart.MoveTo(to, seconds).SetEase(Ease.InOutSine).OnComplete(() =>
         {
             heart.SetActive(false);
-            Node light = lightList[i % lightList.Count];
-            light.SetActive(true);
-            light.WorldPosition = to;
-            light.LocalScale = new Vector2(0.4f);
-            light.ScaleTo(1.2f, LightDelay).OnComplete(() => light.Seq().AppendInterval(0.3f).AppendCallback(() => light.SetActive(false)).SetTarget(light));
+            // The cell itself changes on the timeline; the light only shows where the heart landed.
+            effects.lightCell(to, static () => { });
         });
     }
 
@@ -1004,22 +1001,15 @@ public sealed partial class GamePage
         burst.ScaleTo(1.4f, 0.3f).OnComplete(burst.Destroy);
     }
 
+    /// <summary>A merged cell's flower and burst, from the pooled board effects.</summary>
     private void playFlower(Vector2 at)
     {
-        Node flower = Spawn(BoardLook.Flower, 84);
-        flower.WorldPosition = at;
-        flower.LocalScale = new Vector2(0.3f);
-        flower.ScaleTo(1.2f, 0.35f).SetEase(Ease.OutBack);
-        flower.RotateTo(90f, 1.1f);
-        flower.Seq().AppendInterval(1.1f).AppendCallback(flower.Destroy).SetTarget(flower);
+        effects.playFlower(at);
+        effects.MergeBurst(at);
     }
 
-    private void dropWater(Vector2 from)
-    {
-        Node drop = Spawn(BoardLook.Drop, 40);
-        drop.WorldPosition = from;
-        drop.MoveTo(WaterFill.Node.WorldPosition, 0.7f).SetEase(Ease.InQuad).OnComplete(drop.Destroy);
-    }
+    /// <summary>A pooled water drop from a merged cell into the gauge.</summary>
+    private void dropWater(Vector2 from) => effects.dropWater(from, effects.Node.InverseTransformPoint(WaterFill.Node.WorldPosition));
 
     private void PlayBanner(int combo)
     {

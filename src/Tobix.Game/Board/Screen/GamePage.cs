@@ -68,7 +68,7 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
     public Effects.FishFlight fishFlight = null!;
     public readonly List<Node> spHeartList = [];
     public readonly List<Node> flyFishList = [];
-    public readonly List<Node> lightList = [];
+    public BoardEffects effects = null!;
 
     private readonly CellView[] _views = new CellView[DictFight.CellCount];
     private readonly Node[] _tokens = new Node[DictFight.IncOneLimit];
