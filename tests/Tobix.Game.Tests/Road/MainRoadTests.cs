@@ -261,7 +261,7 @@ public sealed class MainRoadTests : IDisposable
         road.Wait(2);
         CatHouse second = host.Data.CatAparData.CatHo[1];
         Assert.True(floor.CatCoinGa.ActiveInHierarchy && second.CatCoinGa.ActiveInHierarchy, "both bubbles are up");
-        road.Shot("apartment.png");
+        road.Shot("apartment-two-floors.png");
         road.Click("House2/Lane/CatRect/CatCoinGa");
         road.Wait(1.5);
         Assert.False(floor.CatCoinGa.ActiveInHierarchy || second.CatCoinGa.ActiveInHierarchy, "every floor collected");
