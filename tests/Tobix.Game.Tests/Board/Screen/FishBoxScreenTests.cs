@@ -24,7 +24,16 @@ public sealed class FishBoxScreenTests : IDisposable
     {
         (int r, int c) = f.BestCell();
         f.Fight.getCell(r, c)!.setFish(true);
-        f.Tap(r, c);
+        f.Host.Click(GameScreenFixture.CellPath(r, c));
+        bool badge = false;
+        for (int i = 0; i < 240 && (f.P.IsLocked || f.P.IsPlaying); i++)
+        {
+            f.Host.Advance(1.0 / 60);
+            badge |= f.P.effects.flyFishList.Any(b => b.IsShown);
+        }
+
+        f.Settle();
+        Assert.True(badge, "a fish badge flies from the cell to the box");
         Assert.True(f.Fight.fishCount >= 1, "the merge took no fish into the box");
         return f.Fight.fishCount;
     }
