@@ -1,6 +1,8 @@
 using System.Globalization;
 using Tobix.Game.Board.Effects;
 using Tobix.Game.Data;
+using Tobix.Game.Services;
+using Tobix.Platform.Ads;
 
 namespace Tobix.Game.Tests.Board.Screen;
 
@@ -85,6 +87,30 @@ public sealed class FishBoxScreenTests : IDisposable
 
         f.Host.Advance(2);
         Assert.Equal(before + inBox, ProfileFish(f));
+    }
+
+    [Fact]
+    public void TheVideoButtonPaysTheOpenedFishFiveTimesOnlyOnce()
+    {
+        using var f = new GameScreenFixture();
+        foreach (AdNetworkSettings settings in new[] { AdNetworks.GetInstance(f.Host.Root).Net1.Settings, AdNetworks.GetInstance(f.Host.Root).Net2.Settings })
+        {
+            settings.Rewarded.Duration = 1f;
+        }
+
+        f.Host.Advance(3);
+        int before = ProfileFish(f);
+        int inBox = MergeAFish(f);
+
+        f.Host.Click("GamePage/FishBox/btnBox");
+        f.Host.Click("GamePage/FishView/Card/btnVideo");
+        f.Host.Advance(1.5 + FishFlight.ArrivalSeconds + 0.2);
+        Assert.False(f.P.fishView.Node.ActiveSelf, "the rewarded panel closes");
+        Assert.Equal(before + (FishView.VideoTimes * inBox), ProfileFish(f));
+        Assert.Equal(0, f.Fight.NewShowfish);
+
+        f.Host.Advance(5);
+        Assert.Equal(before + (FishView.VideoTimes * inBox), ProfileFish(f));
     }
 
     [Fact]
