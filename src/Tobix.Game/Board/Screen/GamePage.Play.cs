@@ -928,24 +928,16 @@ public sealed partial class GamePage
         star.RotateTo(360f, StarFlight);
     }
 
+    /// <summary>A fish badge flies from a merged cell into the fish box (pooled badges).</summary>
     private void playGetFishBuf(Vector2 from, Action landed)
     {
-        Node fish = Free(flyFishList, 0, 5);
-        if (fish.Parent is null)
+        Vector2 fromLocal = effects.Node.InverseTransformPoint(from);
+        Vector2 boxLocal = effects.Node.InverseTransformPoint(FishBoxNode.WorldPosition);
+        if (effects.playGetFishBuf(fromLocal, boxLocal, landed) is null)
         {
-            // Every fish image is flying: the fish is counted by the engine all the same.
+            // Every badge is flying: the fish is counted by the engine all the same.
             landed();
-            return;
         }
-
-        fish.SetActive(true);
-        fish.WorldPosition = from;
-        fish.LocalScale = Vector2.One;
-        fish.MoveTo(FishBoxNode.WorldPosition, FishFlight).SetEase(Ease.InQuad).OnComplete(() =>
-        {
-            fish.SetActive(false);
-            landed();
-        });
     }
 
     private void FlyBadge(int i, Vector2 to, Action landed)
@@ -1102,18 +1094,5 @@ public sealed partial class GamePage
         image.Sprite = Root.Style.Sprite(sprite);
         image.RaycastTarget = false;
         return node;
-    }
-
-    private static Node Free(List<Node> list, int from, int count)
-    {
-        for (int i = from; i < Math.Min(from + count, list.Count); i++)
-        {
-            if (!list[i].ActiveSelf)
-            {
-                return list[i];
-            }
-        }
-
-        return new Node("none");
     }
 }

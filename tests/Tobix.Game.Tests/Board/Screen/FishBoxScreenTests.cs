@@ -1,6 +1,8 @@
 using System.Globalization;
 using Tobix.Game.Board.Effects;
 using Tobix.Game.Data;
+using Tobix.Game.Services;
+using Tobix.Platform.Ads;
 
 namespace Tobix.Game.Tests.Board.Screen;
 
@@ -22,7 +24,16 @@ public sealed class FishBoxScreenTests : IDisposable
     {
         (int r, int c) = f.BestCell();
         f.Fight.getCell(r, c)!.setFish(true);
-        f.Tap(r, c);
+        f.Host.Click(GameScreenFixture.CellPath(r, c));
+        bool badge = false;
+        for (int i = 0; i < 240 && (f.P.IsLocked || f.P.IsPlaying); i++)
+        {
+            f.Host.Advance(1.0 / 60);
+            badge |= f.P.effects.flyFishList.Any(b => b.IsShown);
+        }
+
+        f.Settle();
+        Assert.True(badge, "a fish badge flies from the cell to the box");
         Assert.True(f.Fight.fishCount >= 1, "the merge took no fish into the box");
         return f.Fight.fishCount;
     }
@@ -85,6 +96,30 @@ public sealed class FishBoxScreenTests : IDisposable
 
         f.Host.Advance(2);
         Assert.Equal(before + inBox, ProfileFish(f));
+    }
+
+    [Fact]
+    public void TheVideoButtonPaysTheOpenedFishFiveTimesOnlyOnce()
+    {
+        using var f = new GameScreenFixture();
+        foreach (AdNetworkSettings settings in new[] { AdNetworks.GetInstance(f.Host.Root).Net1.Settings, AdNetworks.GetInstance(f.Host.Root).Net2.Settings })
+        {
+            settings.Rewarded.Duration = 1f;
+        }
+
+        f.Host.Advance(3);
+        int before = ProfileFish(f);
+        int inBox = MergeAFish(f);
+
+        f.Host.Click("GamePage/FishBox/btnBox");
+        f.Host.Click("GamePage/FishView/Card/btnVideo");
+        f.Host.Advance(1.5 + FishFlight.ArrivalSeconds + 0.2);
+        Assert.False(f.P.fishView.Node.ActiveSelf, "the rewarded panel closes");
+        Assert.Equal(before + (FishView.VideoTimes * inBox), ProfileFish(f));
+        Assert.Equal(0, f.Fight.NewShowfish);
+
+        f.Host.Advance(5);
+        Assert.Equal(before + (FishView.VideoTimes * inBox), ProfileFish(f));
     }
 
     [Fact]
