@@ -9,6 +9,7 @@ using Tobix.Game.Board;
 using Tobix.Game.Board.Screen;
 using Tobix.Game.Shell;
 using Tobix.Game.Shell.Scripting;
+using Tobix.Game.Tests.Road;
 using Tobix.Platform.Logging;
 using Tobix.Platform.Rendering;
 
@@ -76,7 +77,7 @@ internal static class Program
         }
 
         // The cascade, frame by frame.
-        (int r, int c) = Strategy.BestCell(fight);
+        (int r, int c) = Planner.Best(fight);
         host.Click("GamePage/Board/" + CellView.Name(r, c));
         log.Info($"the cascade's animations take {page.LastTimelineSeconds:0.00} s");
         var frames = new List<double>();
@@ -144,7 +145,7 @@ internal static class Program
         GFight fight = FightRoot.GetInstance(host.Root).Fight;
         for (int i = 0; i < 80 && !fight.isOver(); i++)
         {
-            (int r, int c) = Strategy.BestCell(fight);
+            (int r, int c) = Planner.Best(fight);
             IReadOnlyList<BoardEvent> events = fight.click(r, c);
             int combo = events.Where(e => e.Kind == BoardEventKind.Merged).Select(e => e.D).DefaultIfEmpty(0).Max();
             page.Play(events);
@@ -183,7 +184,7 @@ internal static class Program
 
     private static void TapBest(GameHost host, GamePage page, GFight fight)
     {
-        (int r, int c) = Strategy.BestCell(fight);
+        (int r, int c) = Planner.Best(fight);
         host.Click("GamePage/Board/" + CellView.Name(r, c));
         Settle(host, page);
     }

@@ -101,7 +101,7 @@ internal sealed class GameScreenFixture : IDisposable
                     continue;
                 }
 
-                int size = GroupSize(r, c, v);
+                int size = BoardGroups.SizeAt(Fight, r, c, v);
                 if (size > bestSize)
                 {
                     bestSize = size;
@@ -127,38 +127,6 @@ internal sealed class GameScreenFixture : IDisposable
         }
 
         return string.Join(",", parts);
-    }
-
-    private int GroupSize(int r0, int c0, int v)
-    {
-        var seen = new bool[36];
-        var stack = new Stack<(int, int)>();
-        stack.Push((r0, c0));
-        seen[(r0 * 6) + c0] = true;
-        int size = 0;
-        while (stack.Count > 0)
-        {
-            (int r, int c) = stack.Pop();
-            size++;
-            foreach ((int dr, int dc) in new[] { (1, 0), (-1, 0), (0, -1), (0, 1) })
-            {
-                int rr = r + dr;
-                int cc = c + dc;
-                if (rr is < 0 or > 5 || cc is < 0 or > 5 || seen[(rr * 6) + cc])
-                {
-                    continue;
-                }
-
-                Cell n = Fight.getCell(rr, cc)!;
-                if (n.v == v && n.CanMerge)
-                {
-                    seen[(rr * 6) + cc] = true;
-                    stack.Push((rr, cc));
-                }
-            }
-        }
-
-        return size;
     }
 
     public void Dispose() => Host.Dispose();
