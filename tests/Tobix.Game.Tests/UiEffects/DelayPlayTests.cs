@@ -51,9 +51,9 @@ public sealed class DelayPlayTests
         Assert.False(e.Particles.Looping);
         Assert.True(e.ChildAnimation.IsPlaying);
         Assert.Equal(WrapMode.Once, e.ChildAnimation.WrapMode);
-        Assert.Equal(0f, e.ChildAnimation.Time);
+        // Started in this frame's timers; its update may already have stepped it once.
+        Assert.InRange(e.ChildAnimation.Time, 0f, (1f / 60f) + 1e-5f);
         Assert.Equal(WrapMode.Once, e.Animator.GetCurrentClip()!.WrapMode);
-        // Started in this frame's timers, then stepped once by its update.
         Assert.InRange(e.Animator.StateTime, 0f, (1f / 60f) + 1e-5f);
     }
 
