@@ -274,6 +274,10 @@ public sealed class GameHost : IScriptTarget, IDisposable
             framework.UI.AddUIGroup(UIGroups[depth], depth);
         }
 
+        // A pop-up covers the screen it opens over: the screen hears OnCover, and OnReveal when the
+        // last pop-up over it closes; a screen that closes takes its pop-ups along.
+        framework.UI.CoverGroup(GameEntry.FormGroup, GameEntry.PageGroup);
+
         foreach ((string group, int agents) in SoundGroups)
         {
             framework.Sound.AddSoundGroup(group, agents);
