@@ -62,6 +62,7 @@ public sealed class FormCatalog
         .Add("HighestLevel", () => new Board.Effects.HighestDig())
         .Add("CatZonePage", () => new Forms.PlaceholderForm())
         .Add("ShopPage", () => new Forms.PlaceholderForm())
+        .Add("KnapsackBag", () => new Forms.PlaceholderForm())
         .Add("TipDialog", () => new Forms.TipDialog())
         .Add("DialogForm", () => new Forms.DialogForm())
         .Add("PopUpPrompts", () => new Screens.PopUps.PopUpPrompts())
