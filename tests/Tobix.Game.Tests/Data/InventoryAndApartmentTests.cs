@@ -66,6 +66,9 @@ public class ApartmentTests
         f.Apartment.ResTrave(0);
         Assert.Equal("5#0#", f.Store.GetString("LvXinNumCC"));
 
+        // Travellers stay listed across a restart only while they have a journey under way.
+        f.Timer.AddTravTime(45, "01", 4);
+        f.Timer.AddTravTime(45, "06", 4);
         var g = f.Restart().Started();
         Assert.Equal([3, 1], g.Apartment.CatIllName);
         Assert.Equal([1, 2], g.Apartment.IllHouse);
