@@ -132,7 +132,7 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
         TargetText.Node.SetActive(!FormAvailable(UIFormId.HighestLevel));
 
         SoundExtension.PlayMusic(GameEntry, GameMusic);
-        if (Game.PlayGreenHand && !Game.PlayGreenThreen)
+        if (Game.FirstLessonPending && !Game.PlayGreenThreen)
         {
             OpenOrLog(UIFormId.PalyGreenOne);
         }
