@@ -414,8 +414,8 @@ public sealed class CatAparScript : GuiForm
         }
     }
 
-    /// <summary>The park button's red dot follows the zones' hints.</summary>
-    public void HongdianInfo() => HongDian.SetActive(Apartment.ZoneTiboo.Contains(true));
+    /// <summary>The park button's red dot: a product waits in some zone or some upgrade is affordable.</summary>
+    public void HongdianInfo() => HongDian.SetActive(Data.ZoneTimeData.OninHonDu());
 
     /// <summary>The daily gift: after a video, the button stops bobbing, hides and the gift opens.</summary>
     public void PlayDayVideoInfo()
@@ -623,8 +623,8 @@ public sealed class CatAparScript : GuiForm
         CarAparCanv.Interactable = !on;
     }
 
-    /// <summary>The daily gift counts as due until the zones' refresh stamps decide it.</summary>
-    private static bool DailyGiftDue() => true;
+    /// <summary>The daily gift is due once its refresh stamp has passed, from chapter 2 on.</summary>
+    private bool DailyGiftDue() => Data.ZoneTimeData.PlayDayGaSet();
 
     private void ShowGold(int gold) => _gold.Content = gold.ToString(CultureInfo.InvariantCulture);
 
