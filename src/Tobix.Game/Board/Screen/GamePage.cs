@@ -261,13 +261,23 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
     void ILevelBoard.ScoreNodeUI()
     {
         ScoreNodeUI();
-        if (Fight.helpCatNum == 1 && Game.Settion == 1)
+
+        // The skill lesson opens over the board once the small-victory form has gone: a form
+        // opened over that form would close with it.
+        _skillLessonDue = Fight.helpCatNum == 1 && Game.Settion == 1;
+    }
+
+    void ILevelBoard.ShowNextCat()
+    {
+        showNextCat();
+        if (_skillLessonDue)
         {
+            _skillLessonDue = false;
             Game.PlayGreenThreeInfo();
         }
     }
 
-    void ILevelBoard.ShowNextCat() => showNextCat();
+    private bool _skillLessonDue;
 
     void ILevelBoard.PayOutFishBox(Action? then)
     {
