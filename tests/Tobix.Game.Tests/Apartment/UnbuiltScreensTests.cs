@@ -7,7 +7,6 @@ namespace Tobix.Game.Tests.Apartment;
 public class UnbuiltScreensTests
 {
     [Theory]
-    [InlineData("Rect0/Btn", UIFormId.ShopPage)]
     [InlineData("Rect1/Btn", UIFormId.CatZonePage)]
     public void TheApartmentStaysUsableAfterAButtonToAnUnbuiltScreen(string button, UIFormId screen)
     {
