@@ -56,10 +56,9 @@ public sealed class CatAparScript : GuiForm
     public bool isonHous;
 
     private static readonly int[] NavTexts = [159, 160, 161, 162, 123, 129];
-    private static readonly string[] NavIcons = ["apt_nav_shop", "apt_nav_park", "apt_nav_play", "apt_nav_book", "apt_nav_bag"];
+    // By navigation button: 3 opens the bag, 4 the handbook.
+    private static readonly string[] NavIcons = ["apt_nav_shop", "apt_nav_park", "apt_nav_play", "apt_nav_bag", "apt_nav_book"];
 
-    // Which navigation button sits in which bottom place: shop, park, play, handbook, bag.
-    private static readonly int[] NavOfPlace = [0, 1, 2, 4, 3];
 
     private Text _gold = null!;
     private Text _fish = null!;
@@ -110,10 +109,10 @@ public sealed class CatAparScript : GuiForm
             Btn.Add(null!);
         }
 
-        for (int place = 0; place < 5; place++)
+        // Bottom places by navigation button: shop, park, play, bag, handbook.
+        for (int k = 0; k < 5; k++)
         {
-            int k = NavOfPlace[place];
-            UiNode rect = nav.Child("Rect" + place.ToString(CultureInfo.InvariantCulture)).Anchors(0.5f, 0f).Size(120, 130).Out(out IponeXrect[place]);
+            UiNode rect = nav.Child("Rect" + k.ToString(CultureInfo.InvariantCulture)).Anchors(0.5f, 0f).Size(120, 130).Out(out IponeXrect[k]);
             rect.Child("Btn").At(0, 14).Size(108, 108).Image(NavIcons[k]).Button().Out(out Button b);
             // As wide as the round button: a long name ("Handbook", other languages) shrinks rather than spills.
             rect.Child("Text").At(0, -52).Size(116, 32).Text("", 24).Out(out Text label);
@@ -128,7 +127,9 @@ public sealed class CatAparScript : GuiForm
             }
         }
 
-        // Texts by dictionary row in the order of TexFangYi: rows of shop, park, play, handbook, bag, half price.
+        // Texts by dictionary row in the order of TexFangYi: rows of shop, park, play, handbook, bag,
+        // half price. The handbook is button 4 and the bag button 3, so their labels swap places
+        // here and each button says what it opens.
         TexFangYi = [TexFangYi[0], TexFangYi[1], TexFangYi[2], TexFangYi[4], TexFangYi[3]];
         UiNode day = nav.Child("Rect5").Anchors(0.5f, 0f).Size(110, 110).Out(out IponeXrect[5]);
         day.Child("PlayDayVideo").Size(104, 104).Image(ApartmentArt.Gift).Button().Out(out PlayDayVideo).Out(out PlayDayImage)
@@ -259,9 +260,8 @@ public sealed class CatAparScript : GuiForm
                 break;
             case 1:
                 game.UMEndtInfo(6);
-                // The zone page is not in the game yet: leaving the apartment for it would strand the
-                // player on an empty screen, so the apartment stays and the request is only logged.
-                Root.Log.Debug("uiFormId:" + ((int)UIFormId.CatZonePage).ToString(CultureInfo.InvariantCulture) + " (the park is not in the game yet)");
+                GameEntry.CloseUIForm(this);
+                GameEntry.OpenUIForm(UIFormId.CatZonePage);
                 break;
             case 2:
                 game.UMEndtInfo(7);
@@ -340,9 +340,14 @@ public sealed class CatAparScript : GuiForm
         }
 
         PlayUISound(20);
-        Node dust = ConstructionDust(HoutopMM.Parent!, n == 1 ? new Vector2(0, -100) : new Vector2(0, 100));
+        Vector2 at = n == 1 ? new Vector2(0, -100) : new Vector2(0, 100);
+        if (PooledEffects.GetInstance(Root).SpawnOne(PoolIds.HouseRepair, HoutopMM.Parent!, 0f, null) is { } dust)
+        {
+            dust.LocalScale = Vector2.One;
+            dust.AnchoredPosition = at;
+        }
         float y = HouseTranY;
-        Invoke(nameof(HouseAdd), () => FinishFloor(n, y, dust), 1.2f);
+        Invoke(nameof(HouseAdd), () => FinishFloor(n, y), 1.2f);
     }
 
     /// <summary>Rebuilds the whole stack from the stored state (a new instance of the screen).</summary>
@@ -480,7 +485,7 @@ public sealed class CatAparScript : GuiForm
     public CatHouse? Floor(int floor) =>
         floor >= 1 && floor <= Apartment.CatHo.Count ? Apartment.CatHo[floor - 1] : null;
 
-    private void FinishFloor(int n, float y, Node dust)
+    private void FinishFloor(int n, float y)
     {
         PlayUISound(13);
         CatHouse house = FloorLayout.Build(new UiNode(HouserTran, Root.Style), n);
@@ -534,33 +539,11 @@ public sealed class CatAparScript : GuiForm
             ScrollTo(n, true);
         }
 
-        dust.Destroy();
         if (tutorialStepTwo)
         {
             // Lifted once the floor stands where it will stay.
             catapPlaygame.AddCat();
         }
-    }
-
-    private Node ConstructionDust(Node parent, Vector2 at)
-    {
-        Node dust = parent.CreateChild("SurnameGa");
-        dust.AnchoredPosition = at;
-        for (int k = 0; k < 5; k++)
-        {
-            Node puff = dust.CreateChild("Puff" + k.ToString(CultureInfo.InvariantCulture));
-            puff.SizeDelta = new Vector2(120, 120);
-            UiImage image = puff.AddComponent<UiImage>();
-            image.Sprite = Root.Style.Sprite(ApartmentArt.Dust);
-            image.RaycastTarget = false;
-            float angle = k * MathF.PI * 2f / 5f;
-            puff.LocalScale = new Vector2(0.3f, 0.3f);
-            puff.AnchorMoveTo(new Vector2(MathF.Cos(angle) * 170f, (MathF.Sin(angle) * 70f) + 20f), 1.1f).SetEase(Ease.OutQuad);
-            puff.ScaleTo(1.2f, 1.1f);
-            image.FadeTo(0f, 1.2f);
-        }
-
-        return dust;
     }
 
     private void Furnish(Node floor, int i)

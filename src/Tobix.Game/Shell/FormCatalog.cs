@@ -60,10 +60,23 @@ public sealed class FormCatalog
         .Add("MainView", () => new Screens.MainView())
         .Add("GamePage", () => new Board.Screen.GamePage())
         .Add("HighestLevel", () => new Board.Effects.HighestDig())
+<<<<<<< HEAD
         .Add("CatZonePage", () => new Forms.PlaceholderForm())
         .Add("ShopPage", () => new Screens.Shop.ShopPage())
         .Add("ShopGiftBag", () => new Screens.Shop.ShopGiftBagScripts())
         .Add("DailyGiftBag", () => new Screens.Shop.DailyGiftBagScript())
+=======
+        .Add("CatZonePage", () => new Apartment.Park.CatZonePage())
+        .Add("ParkInformation", () => new Apartment.Park.ParkInforScript())
+        .Add("UnlockingZone", () => new Apartment.Park.UnlocZoneScript())
+        .Add("ZoneMessagePumpkin", () => new Apartment.Park.ZoneMesScripts(0))
+        .Add("ZoneMessageSunflower", () => new Apartment.Park.ZoneMesScripts(1))
+        .Add("ZoneMessageSports", () => new Apartment.Park.ZoneMesScripts(2))
+        .Add("ZoneMessageFishPond", () => new Apartment.Park.ZoneMesScripts(3))
+        .Add("ZoneMessageWindmill", () => new Apartment.Park.ZoneMesScripts(4))
+        .Add("ShopPage", () => new Forms.PlaceholderForm())
+        .Add("KnapsackBag", () => new Forms.PlaceholderForm())
+>>>>>>> main
         .Add("TipDialog", () => new Forms.TipDialog())
         .Add("DialogForm", () => new Forms.DialogForm())
         .Add("PopUpPrompts", () => new Screens.PopUps.PopUpPrompts())
@@ -74,8 +87,13 @@ public sealed class FormCatalog
         .Add("VideoDriedFish", () => new Screens.PopUps.VideoDriedScript())
         .Add("CatApartmentMain", () => new Apartment.CatAparScript())
         .Add("IllustratedHand", () => new Apartment.IllustratedHS())
+        .Add("FeedingDa", () => new Apartment.FeedingScript())
+        .Add("CatTajeBathDialog", () => new Apartment.CatTajeBat())
         .Add("VictoryUI", () => new Board.Results.VictoryUI())
         .Add("DefeatedView", () => new Board.Results.SettleView())
         .Add("HintRelifeView", () => new Board.Results.RelifeView())
-        .Add("SmallVictoryUI", () => new Board.Results.SmallVictoryScript());
+        .Add("SmallVictoryUI", () => new Board.Results.SmallVictoryScript())
+        .Add("PalyGreenOne", () => new Board.Lessons.PlayGreenSc())
+        .Add("PlayGreenTwo", () => new Board.Lessons.PlayGreenTwo())
+        .Add("PlayGreenThree", () => new Board.Lessons.PlayGreenThreeSc());
 }
