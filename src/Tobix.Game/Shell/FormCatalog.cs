@@ -60,12 +60,6 @@ public sealed class FormCatalog
         .Add("MainView", () => new Screens.MainView())
         .Add("GamePage", () => new Board.Screen.GamePage())
         .Add("HighestLevel", () => new Board.Effects.HighestDig())
-<<<<<<< HEAD
-        .Add("CatZonePage", () => new Forms.PlaceholderForm())
-        .Add("ShopPage", () => new Screens.Shop.ShopPage())
-        .Add("ShopGiftBag", () => new Screens.Shop.ShopGiftBagScripts())
-        .Add("DailyGiftBag", () => new Screens.Shop.DailyGiftBagScript())
-=======
         .Add("CatZonePage", () => new Apartment.Park.CatZonePage())
         .Add("ParkInformation", () => new Apartment.Park.ParkInforScript())
         .Add("UnlockingZone", () => new Apartment.Park.UnlocZoneScript())
@@ -74,9 +68,10 @@ public sealed class FormCatalog
         .Add("ZoneMessageSports", () => new Apartment.Park.ZoneMesScripts(2))
         .Add("ZoneMessageFishPond", () => new Apartment.Park.ZoneMesScripts(3))
         .Add("ZoneMessageWindmill", () => new Apartment.Park.ZoneMesScripts(4))
-        .Add("ShopPage", () => new Forms.PlaceholderForm())
+        .Add("ShopPage", () => new Screens.Shop.ShopPage())
+        .Add("ShopGiftBag", () => new Screens.Shop.ShopGiftBagScripts())
+        .Add("DailyGiftBag", () => new Screens.Shop.DailyGiftBagScript())
         .Add("KnapsackBag", () => new Forms.PlaceholderForm())
->>>>>>> main
         .Add("TipDialog", () => new Forms.TipDialog())
         .Add("DialogForm", () => new Forms.DialogForm())
         .Add("PopUpPrompts", () => new Screens.PopUps.PopUpPrompts())

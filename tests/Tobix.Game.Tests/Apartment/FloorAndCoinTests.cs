@@ -191,14 +191,10 @@ public class FloorAndCoinTests
     {
         using var f = new ApartmentFixture(ApartmentFixture.NoTutorial);
         f.Click("Rect0/Btn");
-<<<<<<< HEAD
         f.Wait(0.1);
         Assert.NotNull(f.Host.Entry.GetUIForm(UIFormId.ShopPage));
         f.Click("ShopPage/ShopCanv/Panel/BtnBack");
-        f.Click("Rect4/Btn");
-=======
         f.Click("Rect3/Btn");
->>>>>>> main
         f.Click("Setting");
         Assert.True(f.Screen.SetLayer.ActiveSelf);
         f.Click("SetLayer/Panel/Close");
