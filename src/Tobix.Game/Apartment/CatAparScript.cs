@@ -52,6 +52,7 @@ public sealed class CatAparScript : GuiForm
     public Vector2 PlayDayRctV;
     public Sprite?[] PlayDaySpr = new Sprite?[3];
     public Node SetLayer = null!;
+    public Screens.PopUps.SetLayer SetPanel = null!;
     public bool isonHous;
 
     private static readonly int[] NavTexts = [159, 160, 161, 162, 123, 129];
@@ -136,16 +137,8 @@ public sealed class CatAparScript : GuiForm
         content.Child("Setting").Anchors(1f, 1f).At(-48, -138).Size(72, 72).Image("apt_nav_set").Button().Out(out Button setting);
         Btn[5] = setting;
 
-        UiNode set = content.Child("SetLayer").Stretch().Active(false).Out(out SetLayer);
-        set.Child("Dim").Blocker(0.35f);
-        // The notice has only its title and the close button: a snug panel leaves no empty middle.
-        set.Child("Panel").Size(460, 230).Image("panel_cream").Sliced()
-            .Children(p =>
-            {
-                p.Child("Title").At(0, 50).Size(400, 50).Text("", 34).Out(out Text setTitle);
-                p.Child("Close").At(0, -45).Size(200, 76).Image("btn_orange").Sliced().Button(() => SetLayer.SetActive(false))
-                    .Children(c => c.Child("Label").Stretch(0, 6, 0, 0).Text("", 28, Color.White).Out(out Text closeLabel));
-            });
+        SetPanel = Screens.PopUps.SetLayer.Build(content.Child("SetLayer").Stretch());
+        SetLayer = SetPanel.Node;
 
         root.Child("CoinPre").Stretch().Out(out CoinPre);
         UiNode tutorial = root.Child("CatApatPlayGame").Stretch();
@@ -347,9 +340,14 @@ public sealed class CatAparScript : GuiForm
         }
 
         PlayUISound(20);
-        Node dust = ConstructionDust(HoutopMM.Parent!, n == 1 ? new Vector2(0, -100) : new Vector2(0, 100));
+        Vector2 at = n == 1 ? new Vector2(0, -100) : new Vector2(0, 100);
+        if (PooledEffects.GetInstance(Root).SpawnOne(PoolIds.HouseRepair, HoutopMM.Parent!, 0f, null) is { } dust)
+        {
+            dust.LocalScale = Vector2.One;
+            dust.AnchoredPosition = at;
+        }
         float y = HouseTranY;
-        Invoke(nameof(HouseAdd), () => FinishFloor(n, y, dust), 1.2f);
+        Invoke(nameof(HouseAdd), () => FinishFloor(n, y), 1.2f);
     }
 
     /// <summary>Rebuilds the whole stack from the stored state (a new instance of the screen).</summary>
@@ -454,9 +452,6 @@ public sealed class CatAparScript : GuiForm
             game.LanguageSelect(NavTexts[k], TexFangYi[k]);
         }
 
-        Text title = SetLayer.FindDescendant("Title")!.GetComponent<Text>()!;
-        game.LanguageSelect(131, title);
-        game.LanguageSelect(1, SetLayer.FindDescendant("Close")!.FindChild("Label")!.GetComponent<Text>());
     }
 
     /// <summary>A collected coin has reached the gold counter: its marker shows for a second.</summary>
@@ -482,7 +477,7 @@ public sealed class CatAparScript : GuiForm
     public CatHouse? Floor(int floor) =>
         floor >= 1 && floor <= Apartment.CatHo.Count ? Apartment.CatHo[floor - 1] : null;
 
-    private void FinishFloor(int n, float y, Node dust)
+    private void FinishFloor(int n, float y)
     {
         PlayUISound(13);
         CatHouse house = FloorLayout.Build(new UiNode(HouserTran, Root.Style), n);
@@ -536,33 +531,11 @@ public sealed class CatAparScript : GuiForm
             ScrollTo(n, true);
         }
 
-        dust.Destroy();
         if (tutorialStepTwo)
         {
             // Lifted once the floor stands where it will stay.
             catapPlaygame.AddCat();
         }
-    }
-
-    private Node ConstructionDust(Node parent, Vector2 at)
-    {
-        Node dust = parent.CreateChild("SurnameGa");
-        dust.AnchoredPosition = at;
-        for (int k = 0; k < 5; k++)
-        {
-            Node puff = dust.CreateChild("Puff" + k.ToString(CultureInfo.InvariantCulture));
-            puff.SizeDelta = new Vector2(120, 120);
-            UiImage image = puff.AddComponent<UiImage>();
-            image.Sprite = Root.Style.Sprite(ApartmentArt.Dust);
-            image.RaycastTarget = false;
-            float angle = k * MathF.PI * 2f / 5f;
-            puff.LocalScale = new Vector2(0.3f, 0.3f);
-            puff.AnchorMoveTo(new Vector2(MathF.Cos(angle) * 170f, (MathF.Sin(angle) * 70f) + 20f), 1.1f).SetEase(Ease.OutQuad);
-            puff.ScaleTo(1.2f, 1.1f);
-            image.FadeTo(0f, 1.2f);
-        }
-
-        return dust;
     }
 
     private void Furnish(Node floor, int i)
