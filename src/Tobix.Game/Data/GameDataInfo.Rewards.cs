@@ -18,6 +18,13 @@ public sealed partial class GameDataInfo
     /// </summary>
     public void PlayPuyPro(int id)
     {
+        // A grant is one commit: a pack is never half paid.
+        _root.Store.InTransaction(() => Grant(id));
+        RefreshGrantDisplay();
+    }
+
+    private void Grant(int id)
+    {
         User user = _root.User;
         switch (id)
         {
@@ -46,16 +53,14 @@ public sealed partial class GameDataInfo
                 user.addRes("Phy", 60);
                 break;
         }
-
-        RefreshGrantDisplay();
     }
 
     /// <summary>
     /// Grants shop-table row <paramref name="row"/> (0-based) as a pack: its big-merge and
-    /// gas-bottle charges, fish and gold, each through the profile. The first six rows send their
-    /// own analytics events (151 to 156); a longer table's further rows grant the same way and
-    /// send none. Answers false, granting nothing, when the table has no such row, so nobody
-    /// reports a grant that did not happen.
+    /// gas-bottle charges, fish and gold, each through the profile, in one commit. The first six
+    /// rows send their own analytics events (151 to 156); a longer table's further rows grant the
+    /// same way and send none. Answers false, granting nothing, when the table has no such row,
+    /// so nobody reports a grant that did not happen.
     /// </summary>
     public bool GrantPack(int row)
     {
@@ -64,7 +69,8 @@ public sealed partial class GameDataInfo
             UMEndtInfo(ShopPackEvent + row);
         }
 
-        bool granted = GrantContents(row);
+        bool granted = false;
+        _root.Store.InTransaction(() => granted = GrantContents(row));
         RefreshGrantDisplay();
         return granted;
     }
