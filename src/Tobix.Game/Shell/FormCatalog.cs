@@ -84,5 +84,8 @@ public sealed class FormCatalog
         .Add("VictoryUI", () => new Board.Results.VictoryUI())
         .Add("DefeatedView", () => new Board.Results.SettleView())
         .Add("HintRelifeView", () => new Board.Results.RelifeView())
-        .Add("SmallVictoryUI", () => new Board.Results.SmallVictoryScript());
+        .Add("SmallVictoryUI", () => new Board.Results.SmallVictoryScript())
+        .Add("PalyGreenOne", () => new Board.Lessons.PlayGreenSc())
+        .Add("PlayGreenTwo", () => new Board.Lessons.PlayGreenTwo())
+        .Add("PlayGreenThree", () => new Board.Lessons.PlayGreenThreeSc());
 }

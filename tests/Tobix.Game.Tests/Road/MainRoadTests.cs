@@ -181,6 +181,9 @@ public sealed class MainRoadTests : IDisposable
         Assert.NotNull(road.Page);
         Assert.True(host.Data.User.getRes("Phy") < stamina, "starting the chapter spends stamina");
 
+        road.Comment("The first-game lesson lies over the board: its six pages, one button each.");
+        Assert.Equal(Tobix.Game.Board.Lessons.PlayGreenSc.PageCount, road.ReadLessons());
+
         road.Comment("Tap the cells a player would choose until the first cat is freed.");
         int taps = road.PlayUntilTheNextRescue();
         Assert.InRange(taps, 1, 200);
