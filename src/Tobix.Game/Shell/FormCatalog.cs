@@ -69,6 +69,7 @@ public sealed class FormCatalog
         .Add("ZoneMessageFishPond", () => new Apartment.Park.ZoneMesScripts(3))
         .Add("ZoneMessageWindmill", () => new Apartment.Park.ZoneMesScripts(4))
         .Add("ShopPage", () => new Forms.PlaceholderForm())
+        .Add("KnapsackBag", () => new Forms.PlaceholderForm())
         .Add("TipDialog", () => new Forms.TipDialog())
         .Add("DialogForm", () => new Forms.DialogForm())
         .Add("PopUpPrompts", () => new Screens.PopUps.PopUpPrompts())
