@@ -259,9 +259,8 @@ public sealed class CatAparScript : GuiForm
                 break;
             case 1:
                 game.UMEndtInfo(6);
-                // The zone page is not in the game yet: leaving the apartment for it would strand the
-                // player on an empty screen, so the apartment stays and the request is only logged.
-                Root.Log.Debug("uiFormId:" + ((int)UIFormId.CatZonePage).ToString(CultureInfo.InvariantCulture) + " (the park is not in the game yet)");
+                GameEntry.CloseUIForm(this);
+                GameEntry.OpenUIForm(UIFormId.CatZonePage);
                 break;
             case 2:
                 game.UMEndtInfo(7);

@@ -8,7 +8,6 @@ public class UnbuiltScreensTests
 {
     [Theory]
     [InlineData("Rect0/Btn", UIFormId.ShopPage)]
-    [InlineData("Rect1/Btn", UIFormId.CatZonePage)]
     public void TheApartmentStaysUsableAfterAButtonToAnUnbuiltScreen(string button, UIFormId screen)
     {
         using var f = new ApartmentFixture(ApartmentFixture.NoTutorial);
