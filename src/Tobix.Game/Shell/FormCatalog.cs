@@ -69,6 +69,7 @@ public sealed class FormCatalog
         .Add("ZoneMessageFishPond", () => new Apartment.Park.ZoneMesScripts(3))
         .Add("ZoneMessageWindmill", () => new Apartment.Park.ZoneMesScripts(4))
         .Add("ShopPage", () => new Forms.PlaceholderForm())
+        .Add("KnapsackBag", () => new Forms.PlaceholderForm())
         .Add("TipDialog", () => new Forms.TipDialog())
         .Add("DialogForm", () => new Forms.DialogForm())
         .Add("PopUpPrompts", () => new Screens.PopUps.PopUpPrompts())
@@ -86,5 +87,8 @@ public sealed class FormCatalog
         .Add("VictoryUI", () => new Board.Results.VictoryUI())
         .Add("DefeatedView", () => new Board.Results.SettleView())
         .Add("HintRelifeView", () => new Board.Results.RelifeView())
-        .Add("SmallVictoryUI", () => new Board.Results.SmallVictoryScript());
+        .Add("SmallVictoryUI", () => new Board.Results.SmallVictoryScript())
+        .Add("PalyGreenOne", () => new Board.Lessons.PlayGreenSc())
+        .Add("PlayGreenTwo", () => new Board.Lessons.PlayGreenTwo())
+        .Add("PlayGreenThree", () => new Board.Lessons.PlayGreenThreeSc());
 }

@@ -191,14 +191,14 @@ public class FloorAndCoinTests
     {
         using var f = new ApartmentFixture(ApartmentFixture.NoTutorial);
         f.Click("Rect0/Btn");
-        f.Click("Rect4/Btn");
+        f.Click("Rect3/Btn");
         f.Click("Setting");
         Assert.True(f.Screen.SetLayer.ActiveSelf);
         f.Click("SetLayer/Panel/Close");
         Assert.Equal(1, f.FormRequests(UIFormId.ShopPage));
         Assert.Equal(1, f.FormRequests(UIFormId.KnapsackBag));
 
-        f.Click("Rect3/Btn");
+        f.Click("Rect4/Btn");
         f.Wait(0.3);
 
         Assert.Null(f.Host.Entry.GetUIForm(UIFormId.CatApartmentMain));
