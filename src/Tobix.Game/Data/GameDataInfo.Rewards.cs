@@ -18,6 +18,17 @@ public sealed partial class GameDataInfo
     /// </summary>
     public void PlayPuyPro(int id)
     {
+        // A grant is one commit: a pack is never half paid.
+        _root.Store.InTransaction(() => Grant(id));
+        if (GrantDisplay is { } display)
+        {
+            display.ShowFishTotal(_root.User.fish);
+            display.ReloadSkills();
+        }
+    }
+
+    private void Grant(int id)
+    {
         User user = _root.User;
         switch (id)
         {
@@ -56,12 +67,6 @@ public sealed partial class GameDataInfo
             case 99:
                 user.addRes("Phy", 60);
                 break;
-        }
-
-        if (GrantDisplay is { } display)
-        {
-            display.ShowFishTotal(user.fish);
-            display.ReloadSkills();
         }
     }
 
