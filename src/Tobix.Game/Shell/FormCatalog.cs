@@ -84,6 +84,8 @@ public sealed class FormCatalog
         .Add("IllustratedHand", () => new Apartment.IllustratedHS())
         .Add("FeedingDa", () => new Apartment.FeedingScript())
         .Add("CatTajeBathDialog", () => new Apartment.CatTajeBat())
+        .Add("TravelPrepare", () => new Apartment.TravelPrScript())
+        .Add("TravelBenefits", () => new Apartment.TravelBeScripts())
         .Add("VictoryUI", () => new Board.Results.VictoryUI())
         .Add("DefeatedView", () => new Board.Results.SettleView())
         .Add("HintRelifeView", () => new Board.Results.RelifeView())
