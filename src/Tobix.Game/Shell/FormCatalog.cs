@@ -60,6 +60,8 @@ public sealed class FormCatalog
         .Add("MainView", () => new Screens.MainView())
         .Add("GamePage", () => new Board.Screen.GamePage())
         .Add("HighestLevel", () => new Board.Effects.HighestDig())
+        .Add("SlikBagDialog", () => new Screens.SlikBagUI())
+        .Add("KnapsackBag", () => new Screens.KnapsackScript())
         .Add("CatZonePage", () => new Forms.PlaceholderForm())
         .Add("ShopPage", () => new Forms.PlaceholderForm())
         .Add("TipDialog", () => new Forms.PlaceholderForm())

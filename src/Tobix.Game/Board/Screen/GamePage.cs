@@ -165,6 +165,7 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
+        DisarmProp();
         if (!isShutdown && FormAvailable(UIFormId.HighestLevel))
         {
             GameEntry.CloseUIForm(UIFormId.HighestLevel);
@@ -215,8 +216,7 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
             }
         }
 
-        Game.PlayAddPro = false;
-        Game.slikproNum = GameDataInfo.NoProp;
+        DisarmProp();
         Game.flshNumAdd = Data.User.getRes(UserKeys.fish);
         Game.VirSetEnev = Game.Settion == GameDataInfo.ChapterCount;
         setBeginCat();
@@ -329,10 +329,9 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
             Game.PlayGreenThreen = false;
         }
 
-        if (Game.PlayAddPro)
+        if (PropArmed)
         {
-            Game.PlayAddPro = false;
-            Play(Fight.EmployPro(Game.slikproNum, r, c));
+            ApplyArmedProp(r, c);
             return;
         }
 
@@ -378,6 +377,13 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
     {
         if (Busy("aaa......"))
         {
+            return;
+        }
+
+        if (PropArmed)
+        {
+            // The armed prop is paid for: it waits for its cell, and the picker would choose another.
+            Root.Log.Debug("a prop is armed: tap a cell");
             return;
         }
 
