@@ -172,6 +172,8 @@ public class BoardTapBenchmarks
 
         public SavedBoard? TakeSavedGame() => null;
 
+        public void InTransaction(Action action) => action();
+
         public void MarkRestored()
         {
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Tobix.Desktop.Art;
 using Tobix.Desktop.Audio;
@@ -7,6 +8,7 @@ using Tobix.Desktop.Window;
 using Tobix.Game.Shell;
 using Tobix.Platform;
 using Tobix.Platform.Logging;
+using Tobix.Platform.Rendering;
 
 namespace Tobix.Desktop;
 
@@ -101,15 +103,47 @@ internal static class WindowGame
             return Script.Run(host, scriptPath, log);
         }
 
-        while (!window.CloseRequested)
+        RunLoop(host, window, () => false);
+        return 0;
+    }
+
+    /// <summary>
+    /// The frame loop: input, the engine's frame, and the draw. A frame that looks exactly like
+    /// the last one drawn is not drawn or presented again; the loop then polls the input itself
+    /// and sleeps out the rest of the frame, so an idle screen costs next to nothing while timers,
+    /// countdowns and input keep their rates. Runs until the window closes or <paramref name="stop"/>.
+    /// </summary>
+    internal static void RunLoop(GameHost host, DesktopWindow window, Func<bool> stop)
+    {
+        PresentGate gate = host.Presenter ?? throw new InvalidOperationException("WindowGame.RunLoop needs a host with a renderer.");
+        double period = 1.0 / window.TargetFps;
+        var watch = Stopwatch.StartNew();
+        double last = 0;
+        (int, int) lastSize = (0, 0);
+        while (!window.CloseRequested && !stop())
         {
+            double start = watch.Elapsed.TotalSeconds;
             (int w, int h) = ReportWindowSize(host, window);
+            if ((w, h) != lastSize || Raylib.IsWindowResized())
+            {
+                gate.Invalidate();
+                lastSize = (w, h);
+            }
+
             Letterbox box = Letterbox.Fit(w, h, Letterbox.Canvas);
             RaylibInput.Feed(host.Engine.Input.State, window.PixelRatio, box.ToScreen);
-            host.RunFrame(Raylib.GetFrameTime());
+            float seconds = (float)(start - last);
+            last = start;
+            if (!host.RunFrame(seconds))
+            {
+                Raylib.PollInputEvents();
+                double rest = start + period - watch.Elapsed.TotalSeconds;
+                if (rest > 0.0005)
+                {
+                    Thread.Sleep(TimeSpan.FromSeconds(rest));
+                }
+            }
         }
-
-        return 0;
     }
 
     /// <summary>Tells the game the window's pixel size (the tall-screen test asks for it); a

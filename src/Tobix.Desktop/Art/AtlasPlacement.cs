@@ -11,4 +11,5 @@ internal readonly record struct AtlasPlacement(
     int PixelHeight,
     float UnitWidth,
     float UnitHeight,
-    SliceBorder Border);
+    SliceBorder Border,
+    bool Opaque = false);

@@ -76,7 +76,7 @@ internal sealed class AtlasSet
 
             pages[page].Blit(sprite, x, y);
             byName.Add(sprite.Name, new AtlasPlacement(sprite.Name, page, x, y, sprite.PixelWidth, sprite.PixelHeight,
-                sprite.UnitWidth, sprite.UnitHeight, sprite.Border));
+                sprite.UnitWidth, sprite.UnitHeight, sprite.Border, sprite.Opaque));
         }
 
         return new AtlasSet(pages, byName, pixelsPerUnit);

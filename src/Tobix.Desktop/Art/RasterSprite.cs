@@ -9,4 +9,21 @@ internal sealed record RasterSprite(
     byte[] Rgba,
     float UnitWidth,
     float UnitHeight,
-    SliceBorder Border);
+    SliceBorder Border)
+{
+    /// <summary>Every pixel fully opaque (a full-screen backdrop): what it covers need not be drawn.</summary>
+    public bool Opaque { get; } = AllOpaque(Rgba);
+
+    private static bool AllOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255)
+            {
+                return false;
+            }
+        }
+
+        return rgba.Length > 0;
+    }
+}

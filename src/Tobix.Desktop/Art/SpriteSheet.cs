@@ -40,7 +40,7 @@ internal static class SpriteSheet
                 pixelSize.X / page.Width,
                 pixelSize.Y / page.Height);
             var border = new Vector4(p.Border.Left, p.Border.Bottom, p.Border.Right, p.Border.Top) * ppu;
-            sprites.Add(p.Name, new Sprite(p.Name, pages[p.Page], uv, pixelSize, border, ppu));
+            sprites.Add(p.Name, new Sprite(p.Name, pages[p.Page], uv, pixelSize, border, ppu) { IsOpaque = p.Opaque });
         }
 
         return sprites;

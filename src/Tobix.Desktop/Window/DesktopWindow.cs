@@ -40,9 +40,13 @@ internal sealed class DesktopWindow : IDisposable
         // Escape is the device's back key, not "quit".
         Raylib.SetExitKey(KeyboardKey.Null);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(refresh is > 0 and <= 360 ? refresh : 60);
-        return new DesktopWindow { _open = true };
+        int fps = refresh is > 0 and <= 360 ? refresh : 60;
+        Raylib.SetTargetFPS(fps);
+        return new DesktopWindow { _open = true, TargetFps = fps };
     }
+
+    /// <summary>Frames per second the window is capped to (the display's refresh rate).</summary>
+    public int TargetFps { get; private init; } = 60;
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 

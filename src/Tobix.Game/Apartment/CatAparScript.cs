@@ -52,6 +52,7 @@ public sealed class CatAparScript : GuiForm
     public Vector2 PlayDayRctV;
     public Sprite?[] PlayDaySpr = new Sprite?[3];
     public Node SetLayer = null!;
+    public Screens.PopUps.SetLayer SetPanel = null!;
     public bool isonHous;
 
     private static readonly int[] NavTexts = [159, 160, 161, 162, 123, 129];
@@ -136,16 +137,8 @@ public sealed class CatAparScript : GuiForm
         content.Child("Setting").Anchors(1f, 1f).At(-48, -138).Size(72, 72).Image("apt_nav_set").Button().Out(out Button setting);
         Btn[5] = setting;
 
-        UiNode set = content.Child("SetLayer").Stretch().Active(false).Out(out SetLayer);
-        set.Child("Dim").Blocker(0.35f);
-        // The notice has only its title and the close button: a snug panel leaves no empty middle.
-        set.Child("Panel").Size(460, 230).Image("panel_cream").Sliced()
-            .Children(p =>
-            {
-                p.Child("Title").At(0, 50).Size(400, 50).Text("", 34).Out(out Text setTitle);
-                p.Child("Close").At(0, -45).Size(200, 76).Image("btn_orange").Sliced().Button(() => SetLayer.SetActive(false))
-                    .Children(c => c.Child("Label").Stretch(0, 6, 0, 0).Text("", 28, Color.White).Out(out Text closeLabel));
-            });
+        SetPanel = Screens.PopUps.SetLayer.Build(content.Child("SetLayer").Stretch());
+        SetLayer = SetPanel.Node;
 
         root.Child("CoinPre").Stretch().Out(out CoinPre);
         UiNode tutorial = root.Child("CatApatPlayGame").Stretch();
@@ -414,8 +407,8 @@ public sealed class CatAparScript : GuiForm
         }
     }
 
-    /// <summary>The park button's red dot follows the zones' hints.</summary>
-    public void HongdianInfo() => HongDian.SetActive(Apartment.ZoneTiboo.Contains(true));
+    /// <summary>The park button's red dot: a product waits in some zone or some upgrade is affordable.</summary>
+    public void HongdianInfo() => HongDian.SetActive(Data.ZoneTimeData.OninHonDu());
 
     /// <summary>The daily gift: after a video, the button stops bobbing, hides and the gift opens.</summary>
     public void PlayDayVideoInfo()
@@ -454,9 +447,6 @@ public sealed class CatAparScript : GuiForm
             game.LanguageSelect(NavTexts[k], TexFangYi[k]);
         }
 
-        Text title = SetLayer.FindDescendant("Title")!.GetComponent<Text>()!;
-        game.LanguageSelect(131, title);
-        game.LanguageSelect(1, SetLayer.FindDescendant("Close")!.FindChild("Label")!.GetComponent<Text>());
     }
 
     /// <summary>A collected coin has reached the gold counter: its marker shows for a second.</summary>
@@ -623,8 +613,8 @@ public sealed class CatAparScript : GuiForm
         CarAparCanv.Interactable = !on;
     }
 
-    /// <summary>The daily gift counts as due until the zones' refresh stamps decide it.</summary>
-    private static bool DailyGiftDue() => true;
+    /// <summary>The daily gift is due once its refresh stamp has passed, from chapter 2 on.</summary>
+    private bool DailyGiftDue() => Data.ZoneTimeData.PlayDayGaSet();
 
     private void ShowGold(int gold) => _gold.Content = gold.ToString(CultureInfo.InvariantCulture);
 

@@ -147,22 +147,13 @@ public sealed class DataFightHost(DataRoot data) : IFightProfile, IFightCats, IF
     /// <summary>The two one-shot skills' props mirror their charges, so the inventory only reloads.</summary>
     public void SetInventory(string entry, int count) => data.PropertyData.InfoProData();
 
-    public void AddFishWon(int num)
-    {
-        Game.GameFishNum += num;
-        Store.SetInt(GameStringData.GameFishNum, Game.GameFishNum);
-        User.addRes("fish", num);
-    }
+    public void AddFishWon(int num) => Game.AddFishWon(num);
+
+    public void InTransaction(Action action) => Store.InTransaction(action);
 
     public void StoreGameHistory(int value) => Game.StoreGameHistory(value);
 
-    public void StoreSkillMarkers(int waterBottle, int sortord)
-    {
-        Game.WaterBottleNum = waterBottle;
-        Game.SortordNum = sortord;
-        Store.SetInt(GameStringData.WaterBottleNum, waterBottle);
-        Store.SetInt(GameStringData.SortordNum, sortord);
-    }
+    public void StoreSkillMarkers(int waterBottle, int sortord) => Game.StoreSkillMarkers(waterBottle, sortord);
 
     public void SetPlayGame(
         ReadOnlySpan<CellSnapshot> cells,
@@ -229,14 +220,14 @@ public sealed class DataFightHost(DataRoot data) : IFightProfile, IFightCats, IF
     /// the store) have been applied, so they are stored as 0; a second launch from the same store
     /// takes nothing back a second time.
     /// </summary>
-    public void MarkRestored()
+    public void MarkRestored() => Store.InTransaction(() =>
     {
         Game.Logoin = true;
         Game.GameStartBool = true;
         Game.GameFishNum = 0;
         Store.SetInt(GameStringData.GameFishNum, 0);
         StoreSkillMarkers(0, 0);
-    }
+    });
 
     public void BoardSettled(GFight fight)
     {

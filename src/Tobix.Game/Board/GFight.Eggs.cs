@@ -237,7 +237,10 @@ public sealed partial class GFight
     }
 
     /// <summary>Records a rescue at the end of the big merge's cascade.</summary>
-    private void onSaveOneCat()
+    private void onSaveOneCat() => _game.InTransaction(SaveOneCat);
+
+    // The freed cat, the chapter's progress and the end of the saved game are one commit.
+    private void SaveOneCat()
     {
         if (!SortPro && !sorhebin)
         {

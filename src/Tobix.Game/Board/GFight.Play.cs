@@ -236,16 +236,23 @@ public sealed partial class GFight
         _locked = true;
         if (skillId == 1)
         {
-            _game.StoreSkillMarkers(0, 1);
-            _user.setSkill(1, _skills[1]);
-            _game.SetInventory("顺序排序", _skills[1]);
+            // The marker that gives the charge back on a restore goes with the spent charge.
+            _game.InTransaction(() =>
+            {
+                _game.StoreSkillMarkers(0, 1);
+                _user.setSkill(1, _skills[1]);
+                _game.SetInventory("顺序排序", _skills[1]);
+            });
             bigMerge();
             return Finish(Next.Scan);
         }
 
-        _game.StoreSkillMarkers(1, 0);
-        _user.setSkill(2, _skills[2]);
-        _game.SetInventory("气瓶", _skills[2]);
+        _game.InTransaction(() =>
+        {
+            _game.StoreSkillMarkers(1, 0);
+            _user.setSkill(2, _skills[2]);
+            _game.SetInventory("气瓶", _skills[2]);
+        });
         if (curEggIdx > 2)
         {
             // The cat is already freed; there is no egg to break.
@@ -414,14 +421,18 @@ public sealed partial class GFight
     /// <summary>Stores the game in progress; the board is full whenever this runs.</summary>
     private void StoreGame()
     {
-        _game.StoreSkillMarkers(0, 0);
         CellSnapshot[] cells = _saveCells;
         for (int i = 0; i < Places; i++)
         {
             cells[i] = _cells[i]?.Snapshot() ?? default;
         }
 
-        _game.SetPlayGame(cells, _nodes.AsSpan(0, _tokenCount), curCatId, curExpVal, curEggIdx, score, FishBoxSeconds, _skills[3], fishCount, VictoryNum, helpCatNum);
+        // The cleared undo markers and the board they belong to are one commit.
+        _game.InTransaction(() =>
+        {
+            _game.StoreSkillMarkers(0, 0);
+            _game.SetPlayGame(cells, _nodes.AsSpan(0, _tokenCount), curCatId, curExpVal, curEggIdx, score, FishBoxSeconds, _skills[3], fishCount, VictoryNum, helpCatNum);
+        });
         Emit(BoardEventKind.Saved);
     }
 }

@@ -12,6 +12,15 @@ public sealed partial class GFight
     public IReadOnlyList<BoardEvent> startPlay()
     {
         Begin();
+
+        // Taking back the undo records and marking the game restored are one commit, so a kill
+        // in between never takes the same fish back twice.
+        _game.InTransaction(StartPlayCore);
+        return Finish(Next.None);
+    }
+
+    private void StartPlayCore()
+    {
         int chapter = _game.Settion;
         helpCatNum = _game.LoadHelpCatNum(chapter);
         ProPudIson = false;
@@ -105,8 +114,6 @@ public sealed partial class GFight
         {
             Emit(BoardEventKind.LessonQueued, 3);
         }
-
-        return Finish(Next.None);
     }
 
     /// <summary>Chooses the cat and its egg progress.</summary>

@@ -87,4 +87,10 @@ public interface IFightGameState
 
     /// <summary>Marks the stored game as restored; every later start of this launch is a new game.</summary>
     void MarkRestored();
+
+    /// <summary>
+    /// Runs <paramref name="action"/> as one store commit: the keys it writes are all kept or none
+    /// is, so a kill in the middle of one board change restores the state before it or after it.
+    /// </summary>
+    void InTransaction(Action action);
 }

@@ -212,11 +212,14 @@ public sealed partial class CatAparData
     /// <summary>
     /// Refreshes the five zone hints. Every zone's upgrade flag is recomputed from the gold and
     /// floors of now, whether or not the zone page has registered its bubble, so the apartment's
-    /// red dot never outlives the gold that lit it.
+    /// red dot never outlives the gold that lit it. A zone whose upgrade is out of reach shows its
+    /// product picture while one of its slots is ready, at every level, so a collect that leaves
+    /// another product waiting keeps the bubble up.
     /// </summary>
     public void AddZoneTs()
     {
         TableLandLvMgr land = _root.TableLandLvMgr;
+        ZoneTimeData slots = _root.ZoneTimeData;
         int gold = _root.User.gold;
         IZoneHintView? view = ZoneHints;
         for (int zone = 0; zone < ZoneNames.Count; zone++)
@@ -238,34 +241,32 @@ public sealed partial class CatAparData
                     }
 
                     _root.Events.send(EventTypes.HongDianGongYu);
-                }
-                else if (hasBubble)
-                {
-                    if (view!.HasReadySlot(zone))
-                    {
-                        _root.Events.send(EventTypes.HongDianGongYu);
-                    }
-                    else
-                    {
-                        view.HideBubble(zone);
-                    }
+                    continue;
                 }
             }
             else
             {
                 _zoneTiboo[zone] = false;
-                if (hasBubble)
-                {
-                    if (view!.HasIdleReadySlot(zone))
-                    {
-                        _root.Events.send(EventTypes.HongDianGongYu);
-                        view.ShowProductBubble(zone);
-                    }
-                    else
-                    {
-                        view.HideBubble(zone);
-                    }
-                }
+            }
+
+            bool ready = slots.IsSetUp && (level < ZoneNames.MaxLevel ? slots.HasReadySlot(zone) : slots.HasIdleReadySlot(zone));
+            if (ready)
+            {
+                _root.Events.send(EventTypes.HongDianGongYu);
+            }
+
+            if (!hasBubble)
+            {
+                continue;
+            }
+
+            if (ready)
+            {
+                view!.ShowProductBubble(zone);
+            }
+            else
+            {
+                view!.HideBubble(zone);
             }
         }
     }

@@ -17,6 +17,7 @@ public sealed class DataRoot : SingletonBase<DataRoot>
     private GameDataInfo? _game;
     private CatAparData? _apartment;
     private TimeHorizon? _timer;
+    private ZoneTimeData? _zones;
     private bool _started;
 
     public IPrefsStore Store => Root.Prefs;
@@ -39,6 +40,9 @@ public sealed class DataRoot : SingletonBase<DataRoot>
     public CatAparData CatAparData => _apartment ??= new CatAparData(this);
 
     public TimeHorizon TimeHorizon => _timer ??= new TimeHorizon(this);
+
+    /// <summary>The zone slots and the shop's refresh stamps.</summary>
+    public ZoneTimeData ZoneTimeData => _zones ??= new ZoneTimeData(this);
 
     public User User => User.GetInstance(Root);
 
@@ -82,6 +86,7 @@ public sealed class DataRoot : SingletonBase<DataRoot>
         TimeHorizon.TimeSpeed = Options.TimeSpeed;
         GameDataInfo.Awake();
         TimeHorizon.Awake();
+        ZoneTimeData.Awake();
         GameDataInfo.Start();
     }
 }

@@ -21,6 +21,7 @@ public sealed class GameDataBehaviour : GameBehaviour
     protected override void Update()
     {
         Data.TimeHorizon.Update(Engine.Clock.DeltaTime);
+        Data.ZoneTimeData.Update(Engine.Clock.DeltaTime);
         Data.GameDataInfo.PollDeveloperKeys(_developerKeyPressed);
     }
 

@@ -327,16 +327,6 @@ public sealed partial class GameDataInfo
             return;
         }
 
-        GameFishNum = 0;
-        Store.SetInt(GameStringData.GameFishNum, 0);
-        scoreMax = 0;
-        scoreMaxSet = false;
-        Store.SetInt(GameStringData.gamescoreMax, 0);
-        Store.SetInt(GameStringData.gamescoreMaxSet, 0);
-        Store.SetInt(GameStringData.VicNum, VictoryNum);
-        StoreGameHistory(1);
-        Store.SetInt(HelpCatKey(Settion), helpCatNum);
-
         sb.Append('%');
         for (int i = 0; i < cou.Count; i++)
         {
@@ -354,7 +344,22 @@ public sealed partial class GameDataInfo
         // The fish-box countdown is kept in whole seconds.
         PlayingDataFormat.AppendNumbers(sb, StrCatID, curExp, curEgg, GameSco, resPlay, flshnum, (int)Flshctime);
         PlayingData = sb.ToString();
-        Store.SetString(GameStringData.PlayingData, PlayingData);
+
+        // One commit: "GameHistory" = 1 beside an older "PlayingData" would restore a board the
+        // player has already finished.
+        Store.InTransaction(() =>
+        {
+            GameFishNum = 0;
+            Store.SetInt(GameStringData.GameFishNum, 0);
+            scoreMax = 0;
+            scoreMaxSet = false;
+            Store.SetInt(GameStringData.gamescoreMax, 0);
+            Store.SetInt(GameStringData.gamescoreMaxSet, 0);
+            Store.SetInt(GameStringData.VicNum, VictoryNum);
+            StoreGameHistory(1);
+            Store.SetInt(HelpCatKey(Settion), helpCatNum);
+            Store.SetString(GameStringData.PlayingData, PlayingData);
+        });
     }
 
     /// <summary>The same save from the 36 cells in board order (row 0 first, each row from column 0).</summary>
@@ -378,21 +383,22 @@ public sealed partial class GameDataInfo
     }
 
     /// <summary>Fish won on the board since the save point: counted for the undo and paid to the profile.</summary>
-    public void AddFishWon(int num)
+    public void AddFishWon(int num) => Store.InTransaction(() =>
     {
+        // The undo record and the payment go together: a restore takes back exactly what was paid.
         GameFishNum += num;
         Store.SetInt(GameStringData.GameFishNum, GameFishNum);
         _root.User.addRes(UserKeys.fish, num);
-    }
+    });
 
     /// <summary>Stores "WaterBottleNum" and "SortordNum": 1 when that one-shot skill was used since the save point.</summary>
-    public void StoreSkillMarkers(int waterBottle, int sortord)
+    public void StoreSkillMarkers(int waterBottle, int sortord) => Store.InTransaction(() =>
     {
         WaterBottleNum = waterBottle;
         SortordNum = sortord;
         Store.SetInt(GameStringData.WaterBottleNum, waterBottle);
         Store.SetInt(GameStringData.SortordNum, sortord);
-    }
+    });
 
     /// <summary>"helpCatNum" followed by the chapter: cats saved in that chapter at the save point.</summary>
     public int LoadHelpCatNum(int chapter) => Store.GetInt(HelpCatKey(chapter));

@@ -1,8 +1,9 @@
 namespace Tobix.Game.Data;
 
 /// <summary>
-/// The zone page's side of the zone hints: the per-zone bubbles and the production slots. The
-/// apartment state decides the flags; the view only shows them. Zones are 0..4 in the order
+/// The zone page's side of the zone hints: the per-zone bubbles. The apartment state decides the
+/// flags from the gold, the floors and the zone slots; the view only shows them, and answers
+/// <see cref="HasBubble"/> only while its bubble is registered and alive. Zones are 0..4 in the order
 /// pumpkin farm, cat garden, sports ground, fish pond, windmill.
 /// </summary>
 public interface IZoneHintView
@@ -15,10 +16,4 @@ public interface IZoneHintView
     void ShowProductBubble(int zone);
 
     void HideBubble(int zone);
-
-    /// <summary>An unlocked slot with no whole second left, running or not.</summary>
-    bool HasReadySlot(int zone);
-
-    /// <summary>An unlocked slot that is not running and has no whole second left.</summary>
-    bool HasIdleReadySlot(int zone);
 }

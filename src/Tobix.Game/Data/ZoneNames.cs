@@ -13,4 +13,18 @@ public static class ZoneNames
     [
         StrindCatData.Pumpkin, StrindCatData.Sunflower, StrindCatData.Sports, StrindCatData.Fishpond, StrindCatData.Windmill,
     ];
+
+    /// <summary>The index of a zone by its name, or -1 for a name that is no zone.</summary>
+    public static int IndexOf(string name)
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            if (string.Equals(Buildings[i], name, StringComparison.Ordinal))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 }

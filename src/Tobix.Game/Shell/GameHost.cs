@@ -13,6 +13,7 @@ using Tobix.Platform.Framework.Config;
 using Tobix.Platform.Framework.Localization;
 using Tobix.Platform.Input;
 using Tobix.Platform.Logging;
+using Tobix.Platform.Rendering;
 using Tobix.Platform.Scene;
 using Tobix.Platform.Storage;
 using Tobix.Platform.Timing;
@@ -39,6 +40,7 @@ public sealed class GameHost : IScriptTarget, IDisposable
     public GameHost(HostOptions? options = null)
     {
         _options = options ?? new HostOptions();
+        Presenter = _options.Renderer is { } renderer ? new PresentGate(renderer) : null;
         AssetRoot = _options.AssetRoot ?? AssetRootLocator.Find();
 
         var sinks = new List<ILogSink>(_options.LogSinks);
@@ -152,11 +154,22 @@ public sealed class GameHost : IScriptTarget, IDisposable
     /// updates, end of frame. No draw.</summary>
     public void Tick(float seconds) => Engine.Tick(seconds);
 
-    /// <summary>One frame, then the draw when there is a renderer.</summary>
-    public void RunFrame(float seconds)
+    /// <summary>The gate before the renderer: frames that look like the last one drawn are not
+    /// drawn again (none without a renderer).</summary>
+    public PresentGate? Presenter { get; }
+
+    /// <summary>One frame, then the draw when there is a renderer and the frame looks different
+    /// from the last one drawn. True when it was drawn.</summary>
+    public bool RunFrame(float seconds)
     {
         Engine.Tick(seconds);
-        _options.Renderer?.Render(Engine.BuildDrawList());
+        if (Presenter is null)
+        {
+            return false;
+        }
+
+        Presenter.Render(Engine.BuildDrawList());
+        return Presenter.LastDrawn;
     }
 
     /// <summary>Runs whole frames of <see cref="ScriptRunner.FrameSeconds"/> for about
@@ -169,7 +182,7 @@ public sealed class GameHost : IScriptTarget, IDisposable
         }
     }
 
-    void IScriptTarget.Tick(float seconds) => RunFrame(seconds);
+    void IScriptTarget.Tick(float seconds) => _ = RunFrame(seconds);
 
     /// <summary>
     /// Presses and releases the pointer at the centre of the node's screen rectangle, through
@@ -273,6 +286,10 @@ public sealed class GameHost : IScriptTarget, IDisposable
         {
             framework.UI.AddUIGroup(UIGroups[depth], depth);
         }
+
+        // A pop-up covers the screen it opens over: the screen hears OnCover, and OnReveal when the
+        // last pop-up over it closes; a screen that closes takes its pop-ups along.
+        framework.UI.CoverGroup(GameEntry.FormGroup, GameEntry.PageGroup);
 
         foreach ((string group, int agents) in SoundGroups)
         {

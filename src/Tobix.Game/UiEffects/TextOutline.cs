@@ -48,16 +48,23 @@ public sealed class TextOutline : MeshEffect
             return;
         }
 
-        var result = new List<UiVertex>(count * (Directions.Length + 1));
+        // A pooled scratch list: labels rebuild often, and an outline must not allocate each time.
+        List<UiVertex> result = GuiListPool<UiVertex>.Get();
+        int needed = count * (Directions.Length + 1);
+        if (result.Capacity < needed)
+        {
+            result.Capacity = needed;
+        }
+
+        Color32 c = EffectColor32.From(_color);
         foreach (Vector2 direction in Directions)
         {
             Vector2 offset = direction * _distance;
             for (int i = 0; i < count; i++)
             {
                 UiVertex v = vertices[i];
-                Color32 c = _color.ToColor32();
                 v.Position += offset;
-                v.Color = new Color32(c.R, c.G, c.B, (byte)(c.A * v.Color.A / 255));
+                v.Color = c with { A = EffectColor32.MultiplyAlpha(c.A, v.Color.A) };
                 result.Add(v);
             }
         }
@@ -65,5 +72,6 @@ public sealed class TextOutline : MeshEffect
         result.AddRange(vertices);
         vertices.Clear();
         vertices.AddRange(result);
+        GuiListPool<UiVertex>.Release(result);
     }
 }

@@ -17,8 +17,23 @@ public sealed class DrawList
 
     public int VertexCount => _vertices.Count;
 
+    /// <summary>Every vertex of the frame, batches back to back.</summary>
+    public ReadOnlySpan<UiVertex> AllVertices => CollectionsMarshal.AsSpan(_vertices);
+
     public ReadOnlySpan<UiVertex> GetVertices(DrawBatch batch) =>
         CollectionsMarshal.AsSpan(_vertices).Slice(batch.FirstVertex, batch.VertexCount);
+
+    /// <summary>Triangles the builder left out as transparent or outside their clip and the screen.</summary>
+    public int CulledTriangles { get; private set; }
+
+    /// <summary>Components not drawn because a full-screen opaque graphic above them hides them.</summary>
+    public int CoveredElements { get; private set; }
+
+    internal void SetCounts(int culledTriangles, int coveredElements)
+    {
+        CulledTriangles = culledTriangles;
+        CoveredElements = coveredElements;
+    }
 
     public void Clear()
     {

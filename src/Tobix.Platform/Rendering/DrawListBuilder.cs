@@ -1,4 +1,5 @@
 using Tobix.Platform.Scene;
+using Tobix.Platform.Ui;
 
 namespace Tobix.Platform.Rendering;
 
@@ -8,6 +9,10 @@ namespace Tobix.Platform.Rendering;
 /// applies the canvas groups' alpha and the masks' clip rectangles, and merges neighbours that share
 /// texture, order and clip into one batch. The host calls <see cref="Build"/> after the frame's
 /// <see cref="Engine.Tick"/> and gives the list to its <see cref="IRenderer"/>.
+/// <para>What cannot show is left out: everything drawn before the last graphic that paints the
+/// whole screen opaquely (a full-screen page over the one below it), and, per triangle, what is
+/// transparent or outside its clip and the screen (see <see cref="DrawContext"/>). Touches are not
+/// affected: hit-testing walks the scene itself.</para>
 /// </summary>
 public sealed class DrawListBuilder
 {
@@ -23,23 +28,44 @@ public sealed class DrawListBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         _list.Clear();
+        _context.ResetCounts();
         _walker.Walk(scene, _elements);
-        foreach (UiElement e in _elements)
+        Rect screen = scene.Screen.Rect;
+        int first = TopCover(screen);
+        for (int i = first; i < _elements.Count; i++)
         {
-            if (e.Component is not IDrawable drawable || !e.Component.Enabled || e.Component.IsDestroyed)
+            UiElement e = _elements[i];
+            if (!IsDrawn(e))
             {
                 continue;
             }
 
-            if (e.Clip is { } clip && (clip.Width <= 0f || clip.Height <= 0f))
-            {
-                continue;
-            }
-
-            _context.Set(e);
-            drawable.PopulateDrawList(_context);
+            _context.Set(e, screen);
+            ((IDrawable)e.Component).PopulateDrawList(_context);
         }
 
+        _list.SetCounts(_context.CulledTriangles, first);
         return _list;
+    }
+
+    private static bool IsDrawn(in UiElement e) =>
+        e.Component is IDrawable && e.Component.Enabled && !e.Component.IsDestroyed
+        && (e.Clip is not { } clip || (clip.Width > 0f && clip.Height > 0f));
+
+    /// <summary>The index of the last element that paints over the whole screen, or 0.</summary>
+    private int TopCover(Rect screen)
+    {
+        for (int i = _elements.Count - 1; i > 0; i--)
+        {
+            UiElement e = _elements[i];
+            if (e.Component is Graphic g && IsDrawn(e) && e.Group.Alpha >= 1f
+                && (e.Clip is not { } clip || (clip.X <= screen.X && clip.Y <= screen.Y && clip.XMax >= screen.XMax && clip.YMax >= screen.YMax))
+                && g.PaintsOver(screen))
+            {
+                return i;
+            }
+        }
+
+        return 0;
     }
 }

@@ -43,6 +43,10 @@ public sealed class Sprite
 
     public bool HasBorder => Border != Vector4.Zero;
 
+    /// <summary>True when every pixel of the region is fully opaque (the host that rasterised it
+    /// knows); an image showing it whole over the screen hides all that is drawn before it.</summary>
+    public bool IsOpaque { get; init; }
+
     /// <summary>Size in canvas units when shown at native size (pixels / pixels per unit).</summary>
     public Vector2 NativeSize => PixelSize / PixelsPerUnit;
 

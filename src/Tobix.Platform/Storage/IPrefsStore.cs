@@ -2,7 +2,9 @@ namespace Tobix.Platform.Storage;
 
 /// <summary>
 /// The key-value preference store that holds all of the player's progress. Every set is
-/// durable when it returns. Reading a key stored as another kind answers the default.
+/// durable when it returns, unless it runs inside <see cref="InTransaction"/>: then the whole
+/// action's writes become durable together when the outermost call returns. Reading a key
+/// stored as another kind answers the default.
 /// </summary>
 public interface IPrefsStore
 {
@@ -23,4 +25,27 @@ public interface IPrefsStore
     void DeleteKey(string key);
 
     void DeleteAll();
+
+    /// <summary>
+    /// Runs <paramref name="action"/> as one commit: every key it sets or deletes is kept, or none
+    /// is. A change that writes two or more keys goes through here, so a process killed between
+    /// two of its writes never leaves a state the player never had. Reads inside the action see
+    /// its own writes. A call made inside another joins the outer one (only the outermost call
+    /// commits). When the action throws, every write of the whole transaction is undone and the
+    /// exception goes on to the caller.
+    /// </summary>
+    void InTransaction(Action action);
+}
+
+public static class PrefsStoreExtensions
+{
+    /// <summary><see cref="IPrefsStore.InTransaction"/> for an action that answers a value.</summary>
+    public static T InTransaction<T>(this IPrefsStore store, Func<T> action)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(action);
+        T result = default!;
+        store.InTransaction(() => result = action());
+        return result;
+    }
 }

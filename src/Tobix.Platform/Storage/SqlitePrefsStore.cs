@@ -9,7 +9,9 @@ namespace Tobix.Platform.Storage;
 /// row per key in <c>prefs(key, kind, value)</c> (kind 0 int, 1 float, 2 string).
 /// </summary>
 /// <remarks>
-/// <para>Every set is its own committed transaction before it returns. The journal is WAL with
+/// <para>Every set is its own committed transaction before it returns, unless it runs inside
+/// <see cref="InTransaction"/>, which wraps the whole action in one SQLite transaction
+/// (<c>BEGIN IMMEDIATE</c> … <c>COMMIT</c>): all of its keys or none. The journal is WAL with
 /// <c>synchronous=FULL</c>: NORMAL would already survive a killed process (the WAL frame is in the
 /// operating system's cache once the commit returns), but it may lose the last commits when the
 /// machine itself loses power or crashes. The game writes a handful of keys per player action, so
@@ -38,6 +40,11 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     private SqliteCommand _has = null!;
     private SqliteCommand _delete = null!;
     private bool _disposed;
+
+    // Depth of InTransaction calls; the outermost owns the SQLite transaction.
+    private int _depth;
+    private bool _transactionOpen;
+    private bool _rollbackOnly;
 
     /// <summary>Opens (or creates) <c>prefs.db</c> in <paramref name="dataFolder"/>, creating the
     /// folder when needed.</summary>
@@ -128,6 +135,96 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         cmd.CommandText = "DELETE FROM prefs";
         cmd.ExecuteNonQuery();
     }, "deleting all keys");
+
+    public void InTransaction(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_depth > 0)
+        {
+            _depth++;
+            try
+            {
+                action();
+            }
+            catch
+            {
+                _rollbackOnly = true;
+                throw;
+            }
+            finally
+            {
+                _depth--;
+            }
+
+            return;
+        }
+
+        Begin();
+        _depth = 1;
+        bool done = false;
+        try
+        {
+            action();
+            done = true;
+        }
+        finally
+        {
+            _depth = 0;
+            bool nestedFailed = _rollbackOnly;
+            _rollbackOnly = false;
+            End(rollBack: !done || nestedFailed);
+            if (done && nestedFailed)
+            {
+                throw new InvalidOperationException(
+                    "A nested preference transaction failed and the outer one went on; nothing of it was stored.");
+            }
+        }
+    }
+
+    private void Begin()
+    {
+        Execute("BEGIN IMMEDIATE");
+        _transactionOpen = true;
+    }
+
+    private void End(bool rollBack)
+    {
+        if (!_transactionOpen)
+        {
+            return;
+        }
+
+        _transactionOpen = false;
+        if (rollBack)
+        {
+            TryRollback();
+            return;
+        }
+
+        try
+        {
+            Execute("COMMIT");
+        }
+        catch (SqliteException e)
+        {
+            _log.Error($"Preference file '{FilePath}' could not commit: {e.Message}");
+            TryRollback();
+            throw;
+        }
+    }
+
+    private void TryRollback()
+    {
+        try
+        {
+            Execute("ROLLBACK");
+        }
+        catch (SqliteException)
+        {
+            // SQLite already rolled back on its own (a failed commit or a full disk does that).
+        }
+    }
 
     public void Dispose()
     {
@@ -236,9 +333,17 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 
     private void Recover()
     {
+        // The open transaction dies with the damaged file; the rest of it goes on, as one, on
+        // the fresh file.
+        bool inTransaction = _transactionOpen;
+        _transactionOpen = false;
         CloseConnection();
         MoveAside();
         Open();
+        if (inTransaction)
+        {
+            Begin();
+        }
     }
 
     private void Open()

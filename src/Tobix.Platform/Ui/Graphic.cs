@@ -238,4 +238,45 @@ public abstract class Graphic : Component, IDrawable, IRaycastTarget
         RebuildCount++;
         IsVerticesDirty = false;
     }
+
+    /// <summary>Whether the graphic, as last built, paints every point of <paramref name="screen"/>
+    /// with opaque pixels: one axis-aligned quad over all of it, every vertex fully opaque, from a
+    /// source whose own pixels are all opaque. Nothing drawn before it can show.</summary>
+    internal bool PaintsOver(Rect screen)
+    {
+        if (!HasOpaqueSource || IsVerticesDirty || _mesh.VertexCount != 6 || !IsVisibleInDrawList())
+        {
+            return false;
+        }
+
+        System.Numerics.Matrix3x2 m = Node.LocalToWorld;
+        if (m.M12 != 0f || m.M21 != 0f)
+        {
+            return false;
+        }
+
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        List<UiVertex> vertices = _mesh.Vertices;
+        for (int i = 0; i < vertices.Count; i++)
+        {
+            UiVertex v = vertices[i];
+            if (v.Color.A != 255)
+            {
+                return false;
+            }
+
+            System.Numerics.Vector2 p = System.Numerics.Vector2.Transform(v.Position, m);
+            x0 = MathF.Min(x0, p.X);
+            y0 = MathF.Min(y0, p.Y);
+            x1 = MathF.Max(x1, p.X);
+            y1 = MathF.Max(y1, p.Y);
+        }
+
+        const float Slack = 0.01f;
+        return x0 <= screen.X + Slack && y0 <= screen.Y + Slack && x1 >= screen.XMax - Slack && y1 >= screen.YMax - Slack;
+    }
+
+    /// <summary>True when every pixel the graphic maps onto its quad is opaque (an opaque sprite shown
+    /// whole); only then can <see cref="PaintsOver"/> hold.</summary>
+    protected virtual bool HasOpaqueSource => false;
 }

@@ -90,6 +90,9 @@ public sealed class Image : Graphic
 
     public override TextureHandle MainTexture => _sprite?.Texture ?? TextureHandle.None;
 
+    protected override bool HasOpaqueSource =>
+        _sprite is { IsOpaque: true } && (_type == ImageType.Simple || (_type == ImageType.Sliced && !_sprite.HasBorder));
+
     /// <summary>Sizes the rectangle to the sprite's native size (anchors drawn together to one point first).</summary>
     public void SetNativeSize()
     {

@@ -14,7 +14,7 @@ internal sealed class ApartmentFixture : IDisposable
 {
     public static readonly DateTimeOffset Start = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
-    public ApartmentFixture(Action<ApartmentFixture>? seed = null, bool openApartment = true)
+    public ApartmentFixture(Action<ApartmentFixture>? seed = null, bool openApartment = true, Action<Tobix.Game.Services.AdNetworks>? ads = null)
     {
         Host = new GameHost(new HostOptions
         {
@@ -23,6 +23,7 @@ internal sealed class ApartmentFixture : IDisposable
             LogSinks = [Log],
             SystemLanguage = Tobix.Platform.Framework.Localization.Language.English,
         });
+        ads?.Invoke(Tobix.Game.Services.AdNetworks.GetInstance(Host.Root));
         Host.Advance(1.5);
         if (Data.TableDormLvMgr.getRow(1) is null)
         {

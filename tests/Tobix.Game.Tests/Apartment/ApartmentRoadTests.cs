@@ -71,8 +71,11 @@ public sealed class ApartmentRoadTests : IDisposable
         Assert.True(floor.CatCoinGa.ActiveInHierarchy);
         Assert.Contains("catName01", secondLog.Messages);
 
-        second.Click("House1/Lane/CatRect/CatCoinGa");
+        // The pool waiting since the first run is offered by the offline-earnings pop-up first.
+        Assert.True(second.Entry.HasUIForm(UIFormId.OfflineEarnings));
+        second.Click("OfflineEarnings/Card/BtnYes");
         second.Advance(1.5);
+        Assert.False(second.Entry.HasUIForm(UIFormId.OfflineEarnings));
 
         // One cat for 45 minutes at 6 gold a minute.
         Assert.Equal(gold + 270, second.Prefs.GetInt("gold"));

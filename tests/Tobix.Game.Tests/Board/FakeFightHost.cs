@@ -149,5 +149,7 @@ internal sealed class FakeFightHost : IFightProfile, IFightCats, IFightGameState
 
     public SavedBoard? TakeSavedGame() => Restored ? null : Pending;
 
+    public void InTransaction(Action action) => action();
+
     public void MarkRestored() => Restored = true;
 }

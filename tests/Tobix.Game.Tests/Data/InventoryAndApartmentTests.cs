@@ -66,6 +66,9 @@ public class ApartmentTests
         f.Apartment.ResTrave(0);
         Assert.Equal("5#0#", f.Store.GetString("LvXinNumCC"));
 
+        // Travellers stay listed across a restart only while they have a journey under way.
+        f.Timer.AddTravTime(45, "01", 4);
+        f.Timer.AddTravTime(45, "06", 4);
         var g = f.Restart().Started();
         Assert.Equal([3, 1], g.Apartment.CatIllName);
         Assert.Equal([1, 2], g.Apartment.IllHouse);
@@ -131,10 +134,16 @@ public class ApartmentTests
     public void AZoneAtTheTopLevelShowsOnlyItsWaitingProduct()
     {
         var f = new DataFixture().Started().WithShippedTables();
-        var view = new FakeZoneView { Registered = true, IdleReady = { [2] = true } };
+        var view = new FakeZoneView { Registered = true };
         f.Apartment.ZoneHints = view;
         f.Apartment.addSports(5);
         f.Apartment.addWindmill(5);
+
+        // The sports ground's slot finishes its run and waits; the windmill's keeps running.
+        f.Data.ZoneTimeData.AddPro("运动场", 0, 5);
+        f.Data.ZoneTimeData.AddPro("大风车", 0, 5);
+        f.Clock.Advance(TimeSpan.FromMinutes(8));
+        f.Data.ZoneTimeData.Update(1f);
         f.Apartment.AddZoneTs();
         Assert.Equal("product", view.Shown[2]);
         Assert.Equal("hidden", view.Shown[4]);
@@ -157,10 +166,6 @@ public class ApartmentTests
     {
         public bool Registered { get; init; }
 
-        public bool[] Ready { get; } = new bool[5];
-
-        public bool[] IdleReady { get; } = new bool[5];
-
         public string[] Shown { get; } = ["", "", "", "", ""];
 
         public bool HasBubble(int zone) => Registered;
@@ -170,10 +175,6 @@ public class ApartmentTests
         public void ShowProductBubble(int zone) => Shown[zone] = "product";
 
         public void HideBubble(int zone) => Shown[zone] = "hidden";
-
-        public bool HasReadySlot(int zone) => Ready[zone];
-
-        public bool HasIdleReadySlot(int zone) => IdleReady[zone];
     }
 }
 

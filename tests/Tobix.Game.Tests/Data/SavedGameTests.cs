@@ -193,4 +193,22 @@ public class GameStateStoreTests
         f.Game.StoreGameHistory(0);
         Assert.Equal(0, f.Store.GetInt("GameHistory"));
     }
+
+    [Fact]
+    public void TheSavedGameAndTheFishWonAreEachOneCommit()
+    {
+        var f = new DataFixture().Started();
+        var commits = new List<(int History, string Board, int FishWon, int Fish)>();
+        f.Store.Committed += s => commits.Add(
+            (s.GetInt("GameHistory"), s.GetString("PlayingData"), s.GetInt("GameFishNum"), s.GetInt("fish")));
+
+        f.Game.SetPlayGame(SavedGameTests.Board(), [1], [1], 7, 33, 2, 1234, 27f, 1, 4);
+        Assert.Single(commits);
+        Assert.Equal(1, commits[0].History);
+        Assert.Equal(f.Game.PlayingData, commits[0].Board);
+
+        commits.Clear();
+        f.Game.AddFishWon(3);
+        Assert.Equal([(1, f.Game.PlayingData, 3, 13)], commits);
+    }
 }

@@ -20,7 +20,7 @@ internal sealed class MainScreenFixture : IDisposable
 {
     public static readonly DateTimeOffset Start = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
-    public MainScreenFixture(Vector2? screenPixels = null, bool handOverDone = true)
+    public MainScreenFixture(Vector2? screenPixels = null, bool handOverDone = true, Action<AdNetworks>? ads = null)
     {
         Host = new GameHost(new HostOptions
         {
@@ -30,6 +30,7 @@ internal sealed class MainScreenFixture : IDisposable
             SystemLanguage = Tobix.Platform.Framework.Localization.Language.English,
         });
 
+        ads?.Invoke(AdNetworks.GetInstance(Host.Root));
         ServiceRoot services = ServiceRoot.GetInstance(Host.Root);
         services.Sink = new FanOutAnalyticsSink(services.Sink, Analytics);
         if (screenPixels is { } pixels)

@@ -97,7 +97,7 @@ public sealed class MainViewTests : IDisposable
     }
 
     [Fact]
-    public void PlayWithoutEnoughStaminaTakesNothingAndAsksForTheStaminaPopUp()
+    public void PlayWithoutEnoughStaminaTakesNothingAndOpensTheStaminaPopUpWhoseSkipLeavesTheScreenUsable()
     {
         _f.SetStamina(4);
 
@@ -107,8 +107,12 @@ public sealed class MainViewTests : IDisposable
         Assert.Equal(4, _f.User.getRes(UserKeys.Phy));
         Assert.True(_f.IsOpen(UIFormId.MainView));
         Assert.False(_f.IsOpen(UIFormId.GamePage));
-        Assert.Contains("uiFormId:113", _f.Log.Messages);
+        Assert.True(_f.IsOpen(UIFormId.FishVideoLayer));
+        Assert.Equal(1, ((Tobix.Game.Screens.PopUps.FishVideoLayer)_f.Host.Entry.GetUIForm(UIFormId.FishVideoLayer)!).AddFish);
         Assert.True(View.MainCanvas.BlocksRaycasts);
+        _f.Host.Click("FishVideoLayer/BtnSkip");
+        _f.Host.Advance(0.1);
+        Assert.False(_f.IsOpen(UIFormId.FishVideoLayer));
         _f.Host.Click("MainView/MainCanvas/BtnTask");
     }
 

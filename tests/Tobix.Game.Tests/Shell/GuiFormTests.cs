@@ -208,19 +208,71 @@ public class GuiFormTests : IDisposable
     }
 
     [Fact]
-    public void CloseAllByGroupClosesEveryPageAndLeavesOtherGroupsOpen()
+    public void CloseAllByGroupClosesEveryPageAndThePopUpsOverThemButNotTheTips()
     {
+        _f.Open(FormFixture.TipMulti);
         _f.Open(FormFixture.PageA);
         _f.Open(FormFixture.PageB);
         _f.Open(FormFixture.PageC);
         _f.Entry.OpenUIForm(FormFixture.FormPanel);
         _f.Frame();
+        _f.Calls.Clear();
 
         _f.Entry.CloseAllByUIGroup("Page");
 
         Assert.Equal(0, _f.Entry.UI.GetUIGroup("Page")!.UIFormCount);
-        Assert.Equal(1, _f.Entry.UI.GetUIGroup("Form")!.UIFormCount);
-        Assert.Equal(3, _f.Calls.Count(c => c.EndsWith(".Close")));
+        Assert.Equal(0, _f.Entry.UI.GetUIGroup("Form")!.UIFormCount);
+        Assert.Equal(1, _f.Entry.UI.GetUIGroup("Tip")!.UIFormCount);
+
+        // The screen goes first, then its pop-up; no screen is revealed on the way out.
+        Assert.Equal(4, _f.Calls.Count(c => c.EndsWith(".Close")));
+        Assert.DoesNotContain(_f.Calls, c => c.EndsWith(".Reveal"));
+        Assert.True(_f.Calls.IndexOf("ProbeC.Close") < _f.Calls.IndexOf("ProbePanel.Close"));
+    }
+
+    [Fact]
+    public void APopUpCoversTheScreenBelowItAndClosingItRevealsTheScreen()
+    {
+        ProbeForm page = _f.Open(FormFixture.PageA);
+        _f.Calls.Clear();
+
+        ProbeForm panel = _f.Open(FormFixture.FormPanel);
+        Assert.Equal(["ProbePanel.Init", "ProbePanel.Open()", "ProbeA.Cover"], _f.Calls);
+        Assert.True(page.Framework.IsCovered);
+        Assert.False(page.Framework.IsPaused);
+        Assert.Same(page.Framework, panel.Framework.OpenedOver);
+
+        _f.Calls.Clear();
+        panel.Close(true);
+        Assert.Equal(["ProbePanel.Cover", "ProbePanel.Pause", "ProbePanel.Close", "ProbeA.Reveal"], _f.Calls);
+        Assert.False(page.Framework.IsCovered);
+    }
+
+    [Fact]
+    public void AScreenOpenedUnderAPopUpStaysCoveredUntilThePopUpCloses()
+    {
+        ProbeForm page = _f.Open(FormFixture.PageA);
+        ProbeForm panel = _f.Open(FormFixture.FormPanel);
+        ProbeForm next = _f.Open(FormFixture.PageB);
+        Assert.True(next.Framework.IsCovered);
+        Assert.True(page.Framework.IsCovered);
+
+        _f.Calls.Clear();
+        panel.Close(true);
+        Assert.Equal(["ProbePanel.Cover", "ProbePanel.Pause", "ProbePanel.Close", "ProbeB.Reveal"], _f.Calls);
+        Assert.True(page.Framework.IsCovered);
+    }
+
+    [Fact]
+    public void APopUpOpenedWhenNoScreenIsOpenOutlivesTheNextScreenChange()
+    {
+        ProbeForm panel = _f.Open(FormFixture.FormPanel);
+        Assert.Null(panel.Framework.OpenedOver);
+        _f.Open(FormFixture.PageA);
+
+        _f.Entry.CloseAllByUIGroup("Page");
+
+        Assert.True(panel.Framework.IsOpen);
     }
 
     [Fact]

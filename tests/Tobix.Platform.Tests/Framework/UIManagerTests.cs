@@ -374,4 +374,29 @@ public sealed class UIManagerTests
         Frame();
         Assert.Equal(2, UI.GetUIGroup("Page")!.UIFormCount); // a fresh instance, not the dead one
     }
+
+    [Fact]
+    public void A_covering_group_covers_and_pauses_the_group_below_and_a_cycle_is_refused()
+    {
+        UI.CoverGroup("Form", "Page");
+        int a = Open("A");
+        Frame();
+        Take();
+
+        int b = Open("B", group: "Form", pause: true);
+        Frame();
+        Assert.Equal(["B.Init()", "B.Open()", "B.Depth(1,0)", "A.Cover", "A.Pause"], Take());
+        Assert.Same(UI.GetUIForm(a), UI.GetUIForm(b)!.OpenedOver);
+
+        // A form of a group that covers nothing leaves the screen alone.
+        Open("C", group: "Tip");
+        Frame();
+        Assert.Equal(["C.Init()", "C.Open()", "C.Depth(2,0)"], Take());
+
+        UI.CloseUIForm(b);
+        Assert.Equal(["B.Cover", "B.Pause", "B.Close", "A.Resume", "A.Reveal"], Take());
+
+        var refused = Assert.Throws<InvalidOperationException>(() => UI.CoverGroup("Page", "Form"));
+        Assert.Contains("UIManager.CoverGroup", refused.Message);
+    }
 }

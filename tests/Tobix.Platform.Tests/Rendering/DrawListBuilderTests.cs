@@ -191,8 +191,9 @@ public class DrawListBuilderTests
 
         public void PopulateDrawList(DrawContext context)
         {
-            var v = new UiVertex(context.Node.InverseTransformPoint(new Vector2(X, 0)), default, Color32.White);
-            context.AddTriangles(default, [v, v, v, v, v, v]);
+            // A one-unit quad whose first corner marks the effect by its X.
+            UiVertex At(float x, float y) => new(context.Node.InverseTransformPoint(new Vector2(x, y)), default, Color32.White);
+            context.AddTriangles(default, [At(X, 10), At(X + 1, 10), At(X + 1, 11), At(X, 10), At(X + 1, 11), At(X, 11)]);
         }
     }
 

@@ -163,6 +163,24 @@ public sealed class SqlitePrefsStoreTests : IDisposable
     [Fact]
     public void A_set_survives_the_process_being_killed_right_after_it_returns()
     {
+        RunChildUntil("set", "PlayingData", "棋盘*3#4");
+        using SqlitePrefsStore reopened = Open();
+        Assert.Equal("棋盘*3#4", reopened.GetString("PlayingData"));
+    }
+
+    [Fact]
+    public void A_process_killed_inside_a_transaction_keeps_none_of_its_writes()
+    {
+        RunChildUntil("mid", "PlayingData", "old board", "GameHistory", "new board");
+        using SqlitePrefsStore reopened = Open();
+        Assert.Equal("old board", reopened.GetString("PlayingData"));
+        Assert.False(reopened.HasKey("GameHistory"));
+    }
+
+    /// <summary>Starts the child on the folder, waits for it to print <paramref name="until"/>
+    /// and kills it (SIGKILL on Unix: no finalisers, no checkpoint, no close).</summary>
+    private void RunChildUntil(string until, params string[] keysAndValues)
+    {
         string childDll = Path.Combine(AppContext.BaseDirectory, "Tobix.Platform.Tests.KillChild.dll");
         Assert.True(File.Exists(childDll), $"child program missing at {childDll}");
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
@@ -175,14 +193,24 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         };
         start.ArgumentList.Add(childDll);
         start.ArgumentList.Add(_folder.Path);
-        start.ArgumentList.Add("PlayingData");
-        start.ArgumentList.Add("棋盘*3#4");
+        foreach (string a in keysAndValues)
+        {
+            start.ArgumentList.Add(a);
+        }
 
         using Process child = Process.Start(start)!;
         try
         {
-            string? line = child.StandardOutput.ReadLine();
-            if (line != "set")
+            string? line;
+            while ((line = child.StandardOutput.ReadLine()) is not null && line != until)
+            {
+                if (line != "set")
+                {
+                    break;
+                }
+            }
+
+            if (line != until)
             {
                 child.Kill();
                 Assert.Fail($"child said '{line}', stderr: {child.StandardError.ReadToEnd()}");
@@ -190,12 +218,10 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         }
         finally
         {
-            child.Kill(); // SIGKILL on Unix: no finalisers, no checkpoint, no close.
+            child.Kill();
             child.WaitForExit(30_000);
         }
 
         Assert.True(child.HasExited);
-        using SqlitePrefsStore reopened = Open();
-        Assert.Equal("棋盘*3#4", reopened.GetString("PlayingData"));
     }
 }

@@ -29,6 +29,9 @@ public sealed class HighestDig : GuiForm
 
     private DataRoot Data => DataRoot.GetInstance(Root);
 
+    /// <summary>The score texts are part of the board below, not a pop-up over it.</summary>
+    public override bool CoversOtherGroups => false;
+
     protected override void Build(UiNode root)
     {
         Color brown = UiStyle.TextBrown;

@@ -368,8 +368,8 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
         }
 
         PlayUISound(ButtonSound);
-        Data.UseData.ScoreDouble = 1;
-        Root.Prefs.SetInt(GameStringData.UsedaScoreDou, 1);
+
+        // The score multiplier goes back to 1 only when the player confirms leaving in the prompt.
         OpenOrLog(UIFormId.PopUpPrompts);
     }
 

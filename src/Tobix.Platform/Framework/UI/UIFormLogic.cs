@@ -27,6 +27,11 @@ public abstract class UIFormLogic : Component
     /// <summary>True between <see cref="OnOpen"/> and <see cref="OnClose"/>.</summary>
     public bool Available { get; private set; }
 
+    /// <summary>Whether this form, while open, covers the forms of the groups its group covers
+    /// (<see cref="UIManager.CoverGroup"/>). An overlay that belongs to the screen below (a score
+    /// banner opened with it) answers false; a pop-up answers true.</summary>
+    public virtual bool CoversOtherGroups => true;
+
     /// <summary>Whether the form's node is shown.</summary>
     public bool Visible
     {

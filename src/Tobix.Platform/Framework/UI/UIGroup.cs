@@ -7,6 +7,8 @@ namespace Tobix.Platform.Framework.UI;
 /// stack: the last opened (or refocused) is on top; <see cref="UIForm.DepthInUIGroup"/> counts from
 /// 0 at the bottom. The top form is revealed and every form below it is covered; a form that pauses
 /// the forms it covers pauses everything below it, and a paused group pauses all its forms.
+/// A group may also be covered by other groups (<see cref="UIManager.CoverGroup"/>): while one of
+/// them holds an open form that covers other groups, this group's top form is covered too.
 /// </summary>
 public sealed class UIGroup
 {
@@ -15,6 +17,8 @@ public sealed class UIGroup
     private bool _pause;
     private bool _refreshing;
     private bool _refreshAgain;
+    private readonly List<UIGroup> _coveredGroups = [];
+    private readonly List<UIGroup> _coveringGroups = [];
 
     internal UIGroup(string name, int depth, Node node)
     {
@@ -92,6 +96,56 @@ public sealed class UIGroup
         }
     }
 
+    /// <summary>The groups whose forms this group's open forms cover.</summary>
+    internal IReadOnlyList<UIGroup> CoveredGroups => _coveredGroups;
+
+    /// <summary>The groups whose open forms cover this group's forms.</summary>
+    internal IReadOnlyList<UIGroup> CoveringGroups => _coveringGroups;
+
+    internal void AddCoveredGroup(UIGroup lower)
+    {
+        if (!_coveredGroups.Contains(lower))
+        {
+            _coveredGroups.Add(lower);
+            lower._coveringGroups.Add(this);
+        }
+    }
+
+    /// <summary>True when this group or a group above it (through the cover relation) reaches
+    /// <paramref name="group"/>.</summary>
+    internal bool Reaches(UIGroup group) => this == group || _coveredGroups.Exists(g => g.Reaches(group));
+
+    /// <summary>Whether an open form of a covering group lies over this group, and whether one of
+    /// those pauses what it covers.</summary>
+    private (bool Cover, bool Pause) CoverFromAbove()
+    {
+        bool cover = false;
+        bool pause = false;
+        foreach (UIGroup above in _coveringGroups)
+        {
+            if (above._pause)
+            {
+                // A paused group's forms are hidden: they cover nothing.
+                continue;
+            }
+
+            foreach (UIForm form in above._forms)
+            {
+                if (form.IsOpen && form.Logic.CoversOtherGroups)
+                {
+                    cover = true;
+                    pause |= form.PauseCoveredUIForm;
+                }
+            }
+
+            (bool c, bool p) = above.CoverFromAbove();
+            cover |= c;
+            pause |= p;
+        }
+
+        return (cover, pause);
+    }
+
     internal void Push(UIForm form) => _forms.Add(form);
 
     internal bool Remove(UIForm form) => _forms.Remove(form);
@@ -129,13 +183,19 @@ public sealed class UIGroup
         {
             _refreshing = false;
         }
+
+        // What this group shows decides whether the groups below it are covered.
+        foreach (UIGroup lower in _coveredGroups)
+        {
+            lower.Refresh();
+        }
     }
 
     private void RefreshOnce()
     {
         UIForm[] stack = [.. _forms];
-        bool pause = _pause;
-        bool cover = false;
+        (bool cover, bool pauseFromAbove) = _coveringGroups.Count > 0 ? CoverFromAbove() : (false, false);
+        bool pause = _pause || pauseFromAbove;
         for (int i = stack.Length - 1; i >= 0; i--)
         {
             UIForm form = stack[i];

@@ -68,6 +68,29 @@ public sealed class UIManager
         return group;
     }
 
+    /// <summary>
+    /// Declares that the open forms of <paramref name="upper"/> cover the forms of
+    /// <paramref name="lower"/>: while a form that covers other groups is open in the upper group,
+    /// the lower group's top form is covered (and paused when that form pauses what it covers),
+    /// and closing the last such form reveals it. A form opened in the upper group remembers the
+    /// lower group's top form it opened over, and closes when that form closes.
+    /// </summary>
+    public void CoverGroup(string upper, string lower)
+    {
+        UIGroup top = GetUIGroup(upper) ?? throw new InvalidOperationException(
+            $"UIManager.CoverGroup: UI group '{upper}' does not exist; add it with AddUIGroup first.");
+        UIGroup bottom = GetUIGroup(lower) ?? throw new InvalidOperationException(
+            $"UIManager.CoverGroup: UI group '{lower}' does not exist; add it with AddUIGroup first.");
+        if (bottom.Reaches(top))
+        {
+            throw new InvalidOperationException(
+                $"UIManager.CoverGroup: '{lower}' already covers '{upper}'; a group cannot cover itself through others.");
+        }
+
+        top.AddCoveredGroup(bottom);
+        top.Refresh();
+    }
+
     public bool HasUIGroup(string name) => _groups.Exists(g => g.Name == name);
 
     public UIGroup? GetUIGroup(string name) => _groups.Find(g => g.Name == name);
@@ -185,6 +208,7 @@ public sealed class UIManager
         form.IsPaused = false;
         form.IsCovered = false;
         form.NotifiedDepth = (int.MinValue, int.MinValue);
+        form.OpenedOver = TopFormBelow(group);
         form.DepthInUIGroup = group.UIFormCount;
         group.Push(form);
         if (!form.Initialised)
@@ -307,6 +331,39 @@ public sealed class UIManager
         }
 
         group.Refresh();
+        ClosePopUpsOver(form, isShutdown, userData);
+    }
+
+    /// <summary>The top open form of the groups <paramref name="group"/> covers, highest group first.</summary>
+    private static UIForm? TopFormBelow(UIGroup group)
+    {
+        UIForm? best = null;
+        foreach (UIGroup lower in group.CoveredGroups)
+        {
+            UIForm? candidate = lower.CurrentUIForm ?? TopFormBelow(lower);
+            if (candidate is not null && (best is null || candidate.UIGroup.Depth > best.UIGroup.Depth))
+            {
+                best = candidate;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>A screen that closes takes the pop-ups opened over it along, top first, after the
+    /// screen itself has closed (so the screen is never revealed on its way out).</summary>
+    private void ClosePopUpsOver(UIForm screen, bool isShutdown, object? userData)
+    {
+        foreach (UIGroup above in screen.UIGroup.CoveringGroups)
+        {
+            foreach (UIForm popUp in above.GetAllUIForms())
+            {
+                if (popUp.IsOpen && popUp.OpenedOver == screen)
+                {
+                    Close(popUp, isShutdown, userData);
+                }
+            }
+        }
     }
 
     /// <summary>Brings an open form to the top of its group and tells it so.</summary>

@@ -16,7 +16,7 @@ internal sealed class GameScreenFixture : IDisposable
 {
     public static readonly DateTimeOffset Start = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
-    public GameScreenFixture(string? dataDirectory = null, ulong seed = 7, int chapter = 0)
+    public GameScreenFixture(string? dataDirectory = null, ulong seed = 7, int chapter = 0, Action<Tobix.Game.Services.AdNetworks>? ads = null)
     {
         Host = new GameHost(new HostOptions
         {
@@ -26,6 +26,7 @@ internal sealed class GameScreenFixture : IDisposable
             DataDirectory = dataDirectory,
             SystemLanguage = Tobix.Platform.Framework.Localization.Language.English,
         });
+        ads?.Invoke(Tobix.Game.Services.AdNetworks.GetInstance(Host.Root));
 
         for (int frame = 0; frame < 600 && !Game.LoadingBool; frame++)
         {
