@@ -340,9 +340,14 @@ public sealed class CatAparScript : GuiForm
         }
 
         PlayUISound(20);
-        Node dust = ConstructionDust(HoutopMM.Parent!, n == 1 ? new Vector2(0, -100) : new Vector2(0, 100));
+        Vector2 at = n == 1 ? new Vector2(0, -100) : new Vector2(0, 100);
+        if (PooledEffects.GetInstance(Root).SpawnOne(PoolIds.HouseRepair, HoutopMM.Parent!, 0f, null) is { } dust)
+        {
+            dust.LocalScale = Vector2.One;
+            dust.AnchoredPosition = at;
+        }
         float y = HouseTranY;
-        Invoke(nameof(HouseAdd), () => FinishFloor(n, y, dust), 1.2f);
+        Invoke(nameof(HouseAdd), () => FinishFloor(n, y), 1.2f);
     }
 
     /// <summary>Rebuilds the whole stack from the stored state (a new instance of the screen).</summary>
@@ -472,7 +477,7 @@ public sealed class CatAparScript : GuiForm
     public CatHouse? Floor(int floor) =>
         floor >= 1 && floor <= Apartment.CatHo.Count ? Apartment.CatHo[floor - 1] : null;
 
-    private void FinishFloor(int n, float y, Node dust)
+    private void FinishFloor(int n, float y)
     {
         PlayUISound(13);
         CatHouse house = FloorLayout.Build(new UiNode(HouserTran, Root.Style), n);
@@ -526,33 +531,11 @@ public sealed class CatAparScript : GuiForm
             ScrollTo(n, true);
         }
 
-        dust.Destroy();
         if (tutorialStepTwo)
         {
             // Lifted once the floor stands where it will stay.
             catapPlaygame.AddCat();
         }
-    }
-
-    private Node ConstructionDust(Node parent, Vector2 at)
-    {
-        Node dust = parent.CreateChild("SurnameGa");
-        dust.AnchoredPosition = at;
-        for (int k = 0; k < 5; k++)
-        {
-            Node puff = dust.CreateChild("Puff" + k.ToString(CultureInfo.InvariantCulture));
-            puff.SizeDelta = new Vector2(120, 120);
-            UiImage image = puff.AddComponent<UiImage>();
-            image.Sprite = Root.Style.Sprite(ApartmentArt.Dust);
-            image.RaycastTarget = false;
-            float angle = k * MathF.PI * 2f / 5f;
-            puff.LocalScale = new Vector2(0.3f, 0.3f);
-            puff.AnchorMoveTo(new Vector2(MathF.Cos(angle) * 170f, (MathF.Sin(angle) * 70f) + 20f), 1.1f).SetEase(Ease.OutQuad);
-            puff.ScaleTo(1.2f, 1.1f);
-            image.FadeTo(0f, 1.2f);
-        }
-
-        return dust;
     }
 
     private void Furnish(Node floor, int i)

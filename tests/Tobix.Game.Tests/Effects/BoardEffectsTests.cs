@@ -77,15 +77,17 @@ public class BoardEffectsTests
     }
 
     [Fact]
-    public void MergeBurstsArePooledAndComeBack()
+    public void MergeBurstsAreReusedOnceTheirShowEnds()
     {
         using var f = new EffectsFixture();
         BoardEffects effects = f.Parent.CreateChild("Board").AddComponent<BoardEffects>();
-        effects.Populate(f.Host.Root.Style);
-        Node first = effects.MergeBurst(new Vector2(50, 50))!;
-        Assert.Equal(Vector2.One, first.LocalScale);
+        effects.Populate(f.Host.Root.Style, bursts: 2);
+        BufMgr first = effects.MergeBurst(new Vector2(50, 50))!;
+        BufMgr second = effects.MergeBurst(new Vector2(60, 50))!;
+        Assert.NotSame(first, second);
+        Assert.Null(effects.MergeBurst(new Vector2(70, 50)));
         f.Seconds(1);
-        Assert.False(first.ActiveSelf);
+        Assert.False(first.Node.ActiveSelf);
         Assert.Same(first, effects.MergeBurst(new Vector2(80, 50)));
     }
 }

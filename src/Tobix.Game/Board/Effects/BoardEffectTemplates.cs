@@ -121,7 +121,7 @@ public static class BoardEffectTemplates
         return node;
     }
 
-    private static Node Effect(UiStyle style, string name, string? sprite, float size, Action<UiNode>? particles)
+    internal static Node Effect(UiStyle style, string name, string? sprite, float size, Action<UiNode>? particles)
     {
         var root = new UiNode(new Node(name), style);
         root.Size(size == 0 ? 100 : size, size == 0 ? 100 : size);
@@ -137,7 +137,7 @@ public static class BoardEffectTemplates
         return root.Node;
     }
 
-    private static void Burst(UiNode parent, UiStyle style, string sprite, int count, Color from, Color to,
+    internal static void Burst(UiNode parent, UiStyle style, string sprite, int count, Color from, Color to,
         FloatRange speed, FloatRange size, FloatRange life, float gravity = 0f, float spin = 0f, string name = "Burst")
     {
         ParticleEmitter emitter = parent.Child(name).Size(10, 10).Node.AddComponent<ParticleEmitter>();
@@ -164,7 +164,7 @@ public static class BoardEffectTemplates
         };
     }
 
-    private static void Stream(UiNode parent, UiStyle style, string sprite, float rate, Color from, Color to, FloatRange? size = null)
+    internal static void Stream(UiNode parent, UiStyle style, string sprite, float rate, Color from, Color to, FloatRange? size = null)
     {
         ParticleEmitter emitter = parent.Child("Trail").Size(10, 10).Node.AddComponent<ParticleEmitter>();
         emitter.Sprite = style.Sprite(sprite);

@@ -9,7 +9,7 @@ namespace Tobix.Game.Board.Effects;
 
 /// <summary>
 /// The board screen's own effect objects, made once and reused: cell lights, merge flowers, the
-/// looping rescue flowers, water drops and the flying fish badges. Each object is free while it is
+/// looping rescue flowers, water drops, merge bursts and the flying fish badges. Each object is free while it is
 /// not shown (its <see cref="BufMgr"/> hides it when its timed show ends). Put it on a node that
 /// covers the board; positions are world (screen) points or local points of that node.
 /// </summary>
@@ -23,9 +23,6 @@ public sealed class BoardEffects : GameBehaviour
     public const float FishFlySeconds = 0.7f;
     public const int BoxFishImages = 5;
 
-    /// <summary>Merge bursts are pooled under this id of <see cref="ObjectTool"/>.</summary>
-    public const int MergeBurstPool = 16;
-
     /// <summary>Merge burst lifetime.</summary>
     public const float MergeBurstSeconds = 0.8f;
 
@@ -34,7 +31,7 @@ public sealed class BoardEffects : GameBehaviour
     private readonly List<BufMgr> _bigFlowers = [];
     private readonly List<BufMgr> _drops = [];
     private readonly List<BufMgr> _flyFish = [];
-    private Node? _mergeBurst;
+    private readonly List<BufMgr> _bursts = [];
 
     public IReadOnlyList<BufMgr> lightList => _lights;
 
@@ -46,8 +43,11 @@ public sealed class BoardEffects : GameBehaviour
 
     public IReadOnlyList<BufMgr> flyFishList => _flyFish;
 
+    /// <summary>The merge bursts, reused like the flowers.</summary>
+    public IReadOnlyList<BufMgr> mergeBursts => _bursts;
+
     /// <summary>Makes the effect objects under this node from the code-built templates.</summary>
-    public void Populate(UiStyle style, int lights = 4, int flowers = 3, int drops = 6, int fish = 6)
+    public void Populate(UiStyle style, int lights = 4, int flowers = 3, int drops = 6, int fish = 6, int bursts = 6)
     {
         ArgumentNullException.ThrowIfNull(style);
         Fill(_lights, BoardEffectTemplates.Light(style), lights);
@@ -55,7 +55,7 @@ public sealed class BoardEffects : GameBehaviour
         Fill(_bigFlowers, BoardEffectTemplates.BigFlower(style), 3);
         Fill(_drops, BoardEffectTemplates.Drop(style), drops);
         Fill(_flyFish, BoardEffectTemplates.FlyFish(style), fish);
-        _mergeBurst = BoardEffectTemplates.MergeBurst(style);
+        Fill(_bursts, BoardEffectTemplates.MergeBurst(style), bursts);
     }
 
     /// <summary>A flower at a merged cell: the last free one of the three; none free, nothing.</summary>
@@ -127,21 +127,18 @@ public sealed class BoardEffects : GameBehaviour
         return fish;
     }
 
-    /// <summary>A merge burst at a merged cell (pooled; it returns itself after 0.8 s).</summary>
-    public Node? MergeBurst(Vector2 worldPosition)
+    /// <summary>A merge burst at a merged cell: the first free one, shown for 0.8 s; none free, nothing.</summary>
+    public BufMgr? MergeBurst(Vector2 worldPosition)
     {
-        if (_mergeBurst is null)
+        BufMgr? burst = _bursts.FirstOrDefault(b => !b.IsShown);
+        if (burst is null)
         {
             return null;
         }
 
-        return ObjectTool._instance(Root).AddObjectPo(MergeBurstPool, _mergeBurst, Node, MergeBurstSeconds, obj =>
-        {
-            obj.WorldPosition = worldPosition;
-            obj.LocalScale = Vector2.One;
-            // A reused burst was switched off by its own BufMgr; show it for its lifetime.
-            obj.GetComponent<BufMgr>()?.startA(MergeBurstSeconds);
-        });
+        burst.Node.WorldPosition = worldPosition;
+        burst.startA(MergeBurstSeconds);
+        return burst;
     }
 
     /// <summary>The three rescue flowers loop, each with its own slightly different period.</summary>

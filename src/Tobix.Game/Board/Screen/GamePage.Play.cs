@@ -489,7 +489,8 @@ public sealed partial class GamePage
                 if (e.Row >= 0)
                 {
                     Vector2 at = PlaceWorld(e.Row, e.Col);
-                    At(_t, () => Burst(at));
+                    int slot = e.A;
+                    At(_t, () => PropEffect(slot, at));
                 }
 
                 Hold(0.3f);
@@ -982,18 +983,76 @@ public sealed partial class GamePage
         });
     }
 
+    /// <summary>The combo prop's flash flies from the cat to its cell (pool 13); there the
+    /// firecracker sweeps its row or column (pool 0) or the bomb blasts (pool 2).</summary>
     private void FlyProp(int prop, Vector2 to)
     {
-        Node flyer = Spawn(prop == 0 ? BoardLook.Bomb : BoardLook.Firecracker, 80);
-        flyer.LocalRotation = prop == 5 ? 90f : 0f;
-        flyer.WorldPosition = curCatView.Cat.WorldPosition + new Vector2(0, 80);
-        flyer.LocalScale = Vector2.Zero;
+        Vector2 from = curCatView.Cat.WorldPosition + new Vector2(0, 80);
+        Node? flyer = Pools.Spawn(PoolIds.PropFlash, othersNode, obj =>
+        {
+            obj.WorldPosition = from;
+            obj.LocalRotation = 0f;
+            if (obj.FindChild("Prop")?.GetComponent<Image>() is { } picture)
+            {
+                picture.Sprite = Root.Style.Sprite(prop == 0 ? BoardLook.Bomb : BoardLook.Firecracker);
+                picture.Node.LocalRotation = prop == 5 ? 90f : 0f;
+            }
+        });
+        if (flyer is null)
+        {
+            return;
+        }
+
+        flyer.KillTweensOf();
         flyer.ScaleTo(prop == 0 ? 1.4f : 1f, HeartFlight);
         flyer.MoveTo(to, HeartFlight).OnComplete(() =>
         {
-            Burst(to);
-            flyer.Destroy();
+            flyer.SetActive(false);
+            PropEffect(prop == 0 ? GFight.PropBomb : prop == 5 ? GFight.PropVerticalRocket : GFight.PropHorizontalRocket, to);
         });
+    }
+
+    private PooledEffects Pools => PooledEffects.GetInstance(Root);
+
+    /// <summary>The pooled effect of a prop acting at <paramref name="at"/>, by its picker slot: the
+    /// firecrackers' sweep (the vertical one turned), the bomb's blast, the dandelion's seed flying
+    /// in, the magnet and the shovel. The others flash the cell.</summary>
+    private void PropEffect(int slot, Vector2 at)
+    {
+        switch (slot)
+        {
+            case GFight.PropHorizontalRocket:
+            case GFight.PropVerticalRocket:
+                Pools.Spawn(PoolIds.Rocket, othersNode, obj => Place(obj, at, slot == GFight.PropVerticalRocket ? 90f : 0f));
+                break;
+            case GFight.PropBomb:
+                Pools.Spawn(PoolIds.Bomb, othersNode, obj => Place(obj, at, 0f));
+                break;
+            case GFight.PropDandelion:
+                Pools.Spawn(PoolIds.SmallDandelion, othersNode, obj =>
+                {
+                    Place(obj, contentNode.WorldPosition, 0f);
+                    obj.KillTweensOf();
+                    obj.MoveTo(at, 0.2f);
+                });
+                break;
+            case GFight.PropMagnet:
+                Pools.Spawn(PoolIds.Magnet, othersNode, obj => Place(obj, at, 0f));
+                break;
+            case GFight.PropShovel:
+                Pools.Spawn(PoolIds.Shovel, othersNode, obj => Place(obj, at, 0f));
+                break;
+            default:
+                Burst(at);
+                break;
+        }
+    }
+
+    private static void Place(Node obj, Vector2 at, float rotation)
+    {
+        obj.WorldPosition = at;
+        obj.LocalRotation = rotation;
+        obj.LocalScale = Vector2.One;
     }
 
     private void Burst(Vector2 at)
