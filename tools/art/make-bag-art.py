@@ -1,9 +1,9 @@
 #!/usr/bin/env python3
 """Writes the board props' and care items' art (prop_, care_ and bag_ sprites) into assets/art/.
 
-The eight board props each get a held icon (prop_<name>), a greyed icon for a slot that holds
-none (prop_<name>_off, the same drawing with every colour turned to its grey), and the props that
-act on the board an in-flight sprite (prop_fly_<name>). The eight care items get one icon each
+The eight board props each get a held icon (prop_<name>) and a greyed icon for a slot that holds
+none (prop_<name>_off, the same drawing with every colour turned to its grey); what flies over the
+board when they act is the pooled effects' art (make-pool-art.py). The eight care items get one icon each
 (care_<n>, in the inventory's order), and the bag and the prop picker their panels, slot frames
 and tab pictures. Same house style as make-art.py: soft round shapes, a 3-unit #5a3a28 outline,
 a highlight on the upper left, a faint shadow.
@@ -217,60 +217,6 @@ def greyed(text):
     return GREY_RE.sub(grey, text)
 
 
-# ---------------------------------------------------------------- in-flight sprites
-
-def fly_rocket():
-    """The firecracker in flight, nose to the right, trailing fire: 160 × 80."""
-    defs = rgrad("fl", [(0, "#fff8c0", 1), (0.5, "#ffb02e", 0.9), (1, "#ff6a2e", 0)], 0.5, 0.5, 0.5)
-    body = ['<ellipse cx="46" cy="40" rx="46" ry="22" fill="url(#fl)"/>',
-            firecracker_body(104, 40, 90, 0.8)]
-    return svg(160, 80, "\n".join(body), defs)
-
-
-def fly_bomb():
-    """The bomb's blast: a burst star of fire with a bright core, 192 × 192."""
-    defs = rgrad("bl", [(0, "#ffffff", 1), (0.35, "#fff3a0", 1), (0.7, "#ffb02e", 1), (1, "#ff6a2e", 1)], 0.5, 0.5, 0.5)
-    pts = []
-    for i in range(24):
-        r = 92 if i % 2 == 0 else 58
-        a = math.radians(i * 15 - 90)
-        pts.append("%g,%g" % (96 + r * math.cos(a), 96 + r * math.sin(a)))
-    body = ['<polygon points="%s" fill="url(#bl)" stroke="%s" stroke-width="%g" stroke-linejoin="round"/>' % (" ".join(pts), OUT, SW),
-            '<circle cx="96" cy="96" r="36" fill="#ffffff" fill-opacity="0.85"/>',
-            sparkle(60, 56, 12), sparkle(140, 130, 10)]
-    return svg(192, 192, "\n".join(body), defs)
-
-
-def fly_magnet():
-    """The big magnet below the board, poles up, with pull rings: 160 × 160."""
-    body = ['<path d="M30 40 Q80 6 130 40" stroke="#6fb6ff" stroke-width="5" fill="none" stroke-linecap="round" stroke-opacity="0.8"/>',
-            '<path d="M44 58 Q80 34 116 58" stroke="#6fb6ff" stroke-width="4" fill="none" stroke-linecap="round" stroke-opacity="0.6"/>',
-            shadow(80, 150, 50, 8), magnet_shape(80, 108, 1.2)]
-    return svg(160, 160, "\n".join(body))
-
-
-def fly_shovel():
-    """A shovel digging in, blade down, with flying soil: 128 × 128."""
-    body = ['<circle cx="26" cy="100" r="7" fill="#a8764a" stroke="%s" stroke-width="2"/>' % OUT,
-            '<circle cx="104" cy="96" r="6" fill="#a8764a" stroke="%s" stroke-width="2"/>' % OUT,
-            '<circle cx="96" cy="114" r="4" fill="#8a5a3c"/>',
-            shovel_shape(62, 66, -20, 0.9)]
-    return svg(128, 128, "\n".join(body))
-
-
-def fly_dandelion():
-    """One dandelion seed with its little parachute: 64 × 64."""
-    body = ['<path d="M32 30 L32 56" stroke="%s" stroke-width="3" stroke-linecap="round"/>' % OUT,
-            '<ellipse cx="32" cy="57" rx="4" ry="5" fill="#c98a52" stroke="%s" stroke-width="2"/>' % OUT]
-    for i in range(9):
-        a = math.radians(-160 + i * 17.5)
-        x, y = 32 + 24 * math.cos(a), 30 + 24 * math.sin(a)
-        body.append('<path d="M32 30 L%g %g" stroke="#ffffff" stroke-width="3" stroke-linecap="round"/>' % (x, y))
-        body.append('<path d="M32 30 L%g %g" stroke="#d8d2c8" stroke-width="1"/>' % (x, y))
-    body.append('<circle cx="32" cy="30" r="4" fill="#ffe27a" stroke="%s" stroke-width="2"/>' % OUT)
-    return svg(64, 64, "\n".join(body))
-
-
 # ---------------------------------------------------------------- care items
 
 def gel_bottle(face, cap, label_mark):
@@ -404,8 +350,6 @@ def sprites():
         out["prop_" + name] = text
         out["prop_" + name + "_off"] = greyed(text)
     out.update({
-        "prop_fly_rocket": fly_rocket(), "prop_fly_bomb": fly_bomb(), "prop_fly_magnet": fly_magnet(),
-        "prop_fly_shovel": fly_shovel(), "prop_fly_dandelion": fly_dandelion(),
         "care_0": care_milk(), "care_1": care_strawberry(), "care_2": care_papaya(), "care_3": care_orange(),
         "care_4": care_biscuit(), "care_5": care_ham(), "care_6": care_pudding(), "care_7": care_venison(),
         "bag_panel": bag_panel(), "bag_slot": slot_frame(False), "bag_slot_on": slot_frame(True),

@@ -983,8 +983,7 @@ public sealed partial class GamePage
         });
     }
 
-    /// <summary>The combo prop's flash flies from the cat to its cell (pool 13); there the
-    /// firecracker sweeps its row or column (pool 0) or the bomb blasts (pool 2).</summary>
+    /// <summary>The combo prop's flash flies from the cat to its cell (pool 13).</summary>
     private void FlyProp(int prop, Vector2 to)
     {
         Vector2 from = curCatView.Cat.WorldPosition + new Vector2(0, 80);
@@ -1005,11 +1004,8 @@ public sealed partial class GamePage
 
         flyer.KillTweensOf();
         flyer.ScaleTo(prop == 0 ? 1.4f : 1f, HeartFlight);
-        flyer.MoveTo(to, HeartFlight).OnComplete(() =>
-        {
-            flyer.SetActive(false);
-            PropEffect(prop == 0 ? GFight.PropBomb : prop == 5 ? GFight.PropVerticalRocket : GFight.PropHorizontalRocket, to);
-        });
+        // Where it lands, the timeline's firecracker or bomb takes over.
+        flyer.MoveTo(to, HeartFlight).OnComplete(() => flyer.SetActive(false));
     }
 
     private PooledEffects Pools => PooledEffects.GetInstance(Root);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tobix.Game.Board.Effects;
 using Tobix.Game.Data;
 using Tobix.Game.Shell;
 using Tobix.Game.Shell.Layout;
@@ -19,24 +18,18 @@ public sealed partial class GamePage
     // Timings of the props, in seconds.
     public const float RocketStep = 0.075f;
     public const float RocketSeconds = 0.75f;
-    public const float RocketLifetime = 3f;
     public const float PropVanish = 0.2f;
     public const float BombSeconds = 0.3f;
-    public const float BombLifetime = 1.5f;
     public const float SeedFlight = 0.2f;
-    public const float SeedLifetime = 0.25f;
     public const float DandelionRaise = 0.25f;
     public const float DandelionSeconds = 0.5f;
     public const float MagnetPull = 1f;
     public const float MagnetRemove = 1.2f;
     public const float MagnetSeconds = 1.45f;
-    public const float MagnetLifetime = 1f;
     public const float ShovelRiseAt = 0.2f;
     public const float ShovelRise = 0.2f;
     public const float ShovelRemove = 0.5f;
     public const float ShovelSeconds = 0.75f;
-    public const float ShovelLifetime = 1f;
-    public const float PropEffectScale = 1.28f;
 
     /// <summary>Where the magnet sits and pulls the cells to, local to the board.</summary>
     public static readonly Vector2 MagnetPoint = new(0f, -371f);
@@ -55,11 +48,6 @@ public sealed partial class GamePage
     public Node skillMask = null!;
 
     private Image _bombImage = null!;
-    private Node _rocketFx = null!;
-    private Node _bombFx = null!;
-    private Node _magnetFx = null!;
-    private Node _shovelFx = null!;
-    private Node _seedFx = null!;
     private int _skipUntil;
 
     /// <summary>A prop from the picker waits for a cell tap.</summary>
@@ -76,11 +64,6 @@ public sealed partial class GamePage
         root.Child("skillMask").Stretch().Image(null, new Color(0.12f, 0.07f, 0.04f, 0.55f)).Out(out skillMask).Active(false);
         skillMask.SetSiblingIndex(frame.SiblingIndex);
         _bombImage = bomb.GetComponent<Image>()!;
-        _rocketFx = PropEffectTemplates.Rocket(root.Style);
-        _bombFx = PropEffectTemplates.Bomb(root.Style);
-        _magnetFx = PropEffectTemplates.Magnet(root.Style);
-        _shovelFx = PropEffectTemplates.Shovel(root.Style);
-        _seedFx = PropEffectTemplates.SmallDandelion(root.Style);
     }
 
     /// <summary>The targeting look: the veil, the gauge's tinted water and the dimmed bomb.</summary>
@@ -231,27 +214,8 @@ public sealed partial class GamePage
         bool vertical = slot == GFight.PropVerticalRocket;
         Vector2 at = PlaceWorld(r0, c0);
         Sound(t0, bombProp ? BombSound : RocketSound);
-        At(t0, () =>
-        {
-            ObjectTool pool = ObjectTool._instance(Root);
-            if (bombProp)
-            {
-                pool.AddObjectPo(PropertyEmploy.ObjectPro((int)proType.炸弹), _bombFx, othersNode, BombLifetime, fx =>
-                {
-                    fx.WorldPosition = at;
-                    fx.LocalScale = new Vector2(PropEffectScale);
-                    PropEffectTemplates.PlayBomb(fx);
-                });
-            }
-            else
-            {
-                Node fx = pool.AddObjectPoOne(PropertyEmploy.ObjectPro((int)proType.火箭), _rocketFx, contentNode, RocketLifetime, 0f, null);
-                fx.WorldPosition = at;
-                fx.LocalScale = new Vector2(PropEffectScale);
-                fx.LocalRotation = vertical ? 90f : 0f;
-                PropEffectTemplates.PlayRocket(fx, RocketStep * DictFight.Cell_Row);
-            }
-        });
+        At(t0, () => Pools.Spawn(PropertyEmploy.ObjectPro((int)(bombProp ? proType.炸弹 : proType.火箭)), othersNode,
+            fx => Place(fx, at, vertical ? 90f : 0f)));
 
         for (int i = from; i < end; i++)
         {
@@ -292,10 +256,10 @@ public sealed partial class GamePage
             CellLook look = Shadow(e.Row, e.Col);
             CellView view = View(e.Row, e.Col);
             Vector2 to = PlaceWorld(e.Row, e.Col);
-            At(t0, () => ObjectTool._instance(Root).AddObjectPo(PropertyEmploy.ObjectPro((int)proType.小蒲公英), _seedFx, othersNode, SeedLifetime, fx =>
+            At(t0, () => Pools.Spawn(PropertyEmploy.ObjectPro((int)proType.小蒲公英), othersNode, fx =>
             {
-                fx.WorldPosition = origin;
-                fx.LocalScale = new Vector2(PropEffectScale);
+                Place(fx, origin, 0f);
+                fx.KillTweensOf();
                 fx.MoveTo(to, SeedFlight).SetEase(Ease.OutQuad);
             }));
             At(t0 + DandelionRaise, () => { view.Show(look); Pop(view.Tile, 1.25f); });
@@ -313,11 +277,7 @@ public sealed partial class GamePage
         float t0 = _t;
         Vector2 point = contentNode.TransformPoint(MagnetPoint);
         Sound(t0, MagnetSound);
-        At(t0, () => ObjectTool._instance(Root).AddObjectPo(PropertyEmploy.ObjectPro((int)proType.磁铁), _magnetFx, othersNode, MagnetLifetime + MagnetSeconds - MagnetPull, fx =>
-        {
-            fx.WorldPosition = point;
-            fx.LocalScale = new Vector2(PropEffectScale);
-        }));
+        At(t0, () => Pools.Spawn(PropertyEmploy.ObjectPro((int)proType.磁铁), othersNode, fx => Place(fx, point, 0f)));
         for (int i = from; i < end; i++)
         {
             BoardEvent e = list[i];
@@ -365,13 +325,7 @@ public sealed partial class GamePage
 
             CellView view = View(e.Row, e.Col);
             Vector2 at = PlaceWorld(e.Row, e.Col);
-            At(t0, () =>
-            {
-                Node fx = ObjectTool._instance(Root).AddObjectPoOne(PropertyEmploy.ObjectPro((int)proType.铲子), _shovelFx, othersNode, ShovelLifetime, 0f, null);
-                fx.WorldPosition = at;
-                fx.LocalScale = new Vector2(PropEffectScale);
-                PropEffectTemplates.PlayShovel(fx);
-            });
+            At(t0, () => Pools.Spawn(PropertyEmploy.ObjectPro((int)proType.铲子), othersNode, fx => Place(fx, at, 0f)));
             At(t0 + ShovelRiseAt, () => view.Tile.LocalMoveTo(new Vector2(0f, 100f), ShovelRise));
             ScheduleVanish(e.Row, e.Col, t0 + ShovelRemove);
         }
