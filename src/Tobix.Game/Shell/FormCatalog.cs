@@ -74,6 +74,8 @@ public sealed class FormCatalog
         .Add("VideoDriedFish", () => new Screens.PopUps.VideoDriedScript())
         .Add("CatApartmentMain", () => new Apartment.CatAparScript())
         .Add("IllustratedHand", () => new Apartment.IllustratedHS())
+        .Add("FeedingDa", () => new Apartment.FeedingScript())
+        .Add("CatTajeBathDialog", () => new Apartment.CatTajeBat())
         .Add("VictoryUI", () => new Board.Results.VictoryUI())
         .Add("DefeatedView", () => new Board.Results.SettleView())
         .Add("HintRelifeView", () => new Board.Results.RelifeView())

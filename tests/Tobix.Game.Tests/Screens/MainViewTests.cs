@@ -187,7 +187,6 @@ public sealed class MainViewTests : IDisposable
     [Theory]
     [InlineData("MainCanvas/BtnTask", null)]
     [InlineData("MainCanvas/BtnHouse", null)]
-    [InlineData("MainCanvas/BtnBath", "uiFormId:118")]
     [InlineData("MainCanvas/BottomRow/BtnShop", "clickPlay*******")]
     [InlineData("MainCanvas/Counters/Fish/Plus", "ClickBtnFish")]
     public void ButtonsOfLaterScreensLogAndLeaveTheMainScreenWorking(string path, string? line)
