@@ -62,7 +62,14 @@ public sealed class FormCatalog
         .Add("HighestLevel", () => new Board.Effects.HighestDig())
         .Add("SlikBagDialog", () => new Screens.SlikBagUI())
         .Add("KnapsackBag", () => new Screens.KnapsackScript())
-        .Add("CatZonePage", () => new Forms.PlaceholderForm())
+        .Add("CatZonePage", () => new Apartment.Park.CatZonePage())
+        .Add("ParkInformation", () => new Apartment.Park.ParkInforScript())
+        .Add("UnlockingZone", () => new Apartment.Park.UnlocZoneScript())
+        .Add("ZoneMessagePumpkin", () => new Apartment.Park.ZoneMesScripts(0))
+        .Add("ZoneMessageSunflower", () => new Apartment.Park.ZoneMesScripts(1))
+        .Add("ZoneMessageSports", () => new Apartment.Park.ZoneMesScripts(2))
+        .Add("ZoneMessageFishPond", () => new Apartment.Park.ZoneMesScripts(3))
+        .Add("ZoneMessageWindmill", () => new Apartment.Park.ZoneMesScripts(4))
         .Add("ShopPage", () => new Forms.PlaceholderForm())
         .Add("TipDialog", () => new Forms.TipDialog())
         .Add("DialogForm", () => new Forms.DialogForm())
@@ -79,5 +86,8 @@ public sealed class FormCatalog
         .Add("VictoryUI", () => new Board.Results.VictoryUI())
         .Add("DefeatedView", () => new Board.Results.SettleView())
         .Add("HintRelifeView", () => new Board.Results.RelifeView())
-        .Add("SmallVictoryUI", () => new Board.Results.SmallVictoryScript());
+        .Add("SmallVictoryUI", () => new Board.Results.SmallVictoryScript())
+        .Add("PalyGreenOne", () => new Board.Lessons.PlayGreenSc())
+        .Add("PlayGreenTwo", () => new Board.Lessons.PlayGreenTwo())
+        .Add("PlayGreenThree", () => new Board.Lessons.PlayGreenThreeSc());
 }

@@ -36,6 +36,7 @@ public sealed class GameHost : IScriptTarget, IDisposable
     private readonly HostOptions _options;
     private readonly OffsetClock _clock;
     private readonly List<IDisposable> _owned = [];
+    private SqlitePrefsStore? _store;
 
     public GameHost(HostOptions? options = null)
     {
@@ -152,7 +153,11 @@ public sealed class GameHost : IScriptTarget, IDisposable
 
     /// <summary>One frame of <paramref name="seconds"/>: input, timers and routines, tweens, form
     /// updates, end of frame. No draw.</summary>
-    public void Tick(float seconds) => Engine.Tick(seconds);
+    public void Tick(float seconds)
+    {
+        Engine.Tick(seconds);
+        _store?.CommitFrame();
+    }
 
     /// <summary>The gate before the renderer: frames that look like the last one drawn are not
     /// drawn again (none without a renderer).</summary>
@@ -162,7 +167,7 @@ public sealed class GameHost : IScriptTarget, IDisposable
     /// from the last one drawn. True when it was drawn.</summary>
     public bool RunFrame(float seconds)
     {
-        Engine.Tick(seconds);
+        Tick(seconds);
         if (Presenter is null)
         {
             return false;
@@ -335,8 +340,10 @@ public sealed class GameHost : IScriptTarget, IDisposable
             return new MemoryPrefsStore();
         }
 
-        var store = new SqlitePrefsStore(_options.DataDirectory, FrameworkLog);
+        // One durable commit per frame, however many keys a tap changes (see BatchFrames).
+        var store = new SqlitePrefsStore(_options.DataDirectory, FrameworkLog) { BatchFrames = true };
         _owned.Add(store);
+        _store = store;
         return store;
     }
 }

@@ -46,6 +46,11 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     private bool _transactionOpen;
     private bool _rollbackOnly;
 
+    // Frame batching: while on, writes wait in one open SQLite transaction for CommitFrame, and an
+    // outermost InTransaction becomes a savepoint inside it.
+    private bool _batchFrames;
+    private bool _batchOpen;
+
     /// <summary>Opens (or creates) <c>prefs.db</c> in <paramref name="dataFolder"/>, creating the
     /// folder when needed.</summary>
     public SqlitePrefsStore(string dataFolder, Logger log)
@@ -59,6 +64,67 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 
     /// <summary>Full path of the database file.</summary>
     public string FilePath { get; }
+
+    /// <summary>Durable commits made so far (each one is an fsync of the journal).</summary>
+    public long Commits { get; private set; }
+
+    /// <summary>
+    /// When on, the writes of a whole frame become durable together at <see cref="CommitFrame"/>:
+    /// one commit (one fsync) per frame however many keys a tap changes, and a killed process
+    /// finds the store as it stood at the end of a frame. An <see cref="InTransaction"/> inside
+    /// the frame still keeps all of its keys or none. Turning it off commits what is pending.
+    /// </summary>
+    public bool BatchFrames
+    {
+        get => _batchFrames;
+        set
+        {
+            if (!value)
+            {
+                CommitFrame();
+            }
+
+            _batchFrames = value;
+        }
+    }
+
+    /// <summary>Makes the frame's writes durable (nothing to do when the frame wrote nothing).</summary>
+    /// <exception cref="InvalidOperationException">Called from inside <see cref="InTransaction"/>.</exception>
+    public void CommitFrame()
+    {
+        if (_depth > 0)
+        {
+            throw new InvalidOperationException("SqlitePrefsStore.CommitFrame was called inside InTransaction; commit the frame after the transaction returns.");
+        }
+
+        if (!_batchOpen || _disposed)
+        {
+            return;
+        }
+
+        _batchOpen = false;
+        try
+        {
+            Execute("COMMIT");
+            Commits++;
+        }
+        catch (SqliteException e)
+        {
+            _log.Error($"Preference file '{FilePath}' could not commit the frame's changes: {e.Message}");
+            TryRollback();
+            throw;
+        }
+    }
+
+    /// <summary>Opens the frame's transaction before its first write.</summary>
+    private void EnsureBatch()
+    {
+        if (_batchFrames && !_batchOpen)
+        {
+            Execute("BEGIN IMMEDIATE");
+            _batchOpen = true;
+        }
+    }
 
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -184,7 +250,16 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 
     private void Begin()
     {
-        Execute("BEGIN IMMEDIATE");
+        if (_batchFrames)
+        {
+            EnsureBatch();
+            Execute("SAVEPOINT game_change");
+        }
+        else
+        {
+            Execute("BEGIN IMMEDIATE");
+        }
+
         _transactionOpen = true;
     }
 
@@ -196,6 +271,18 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         }
 
         _transactionOpen = false;
+        if (_batchOpen)
+        {
+            // A savepoint inside the frame's transaction: the frame commits it.
+            if (rollBack)
+            {
+                Execute("ROLLBACK TO game_change");
+            }
+
+            Execute("RELEASE game_change");
+            return;
+        }
+
         if (rollBack)
         {
             TryRollback();
@@ -205,6 +292,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         try
         {
             Execute("COMMIT");
+            Commits++;
         }
         catch (SqliteException e)
         {
@@ -231,6 +319,18 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         if (_disposed)
         {
             return;
+        }
+
+        if (_depth == 0)
+        {
+            try
+            {
+                CommitFrame(); // a clean exit keeps the last frame's changes
+            }
+            catch (SqliteException)
+            {
+                // Already logged by CommitFrame; closing goes on.
+            }
         }
 
         _disposed = true;
@@ -269,6 +369,12 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     private void Write(string key, int kind, object value)
     {
         CheckKey(key);
+        if (Holds(key, kind, value))
+        {
+            // Writing what is already there would cost a commit and change nothing.
+            return;
+        }
+
         RunWrite(() =>
         {
             _set.Parameters["$key"].Value = key;
@@ -277,6 +383,14 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
             _set.ExecuteNonQuery();
         }, $"writing '{key}'");
     }
+
+    /// <summary>Whether the key already holds exactly this kind and value.</summary>
+    private bool Holds(string key, int kind, object value) => Run(() =>
+    {
+        _get.Parameters["$key"].Value = key;
+        using SqliteDataReader reader = _get.ExecuteReader();
+        return reader.Read() && reader.GetInt64(0) == kind && !reader.IsDBNull(1) && reader.GetValue(1).Equals(value);
+    }, fallback: false, what: $"reading '{key}'");
 
     private T Run<T>(Func<T> action, T fallback, string what)
     {
@@ -299,12 +413,14 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         try
         {
+            EnsureBatch();
             action();
         }
         catch (SqliteException e) when (IsCorruption(e))
         {
             _log.Error($"Preference file '{FilePath}' is damaged ({e.Message}) while {what}; retrying on a fresh file.");
             Recover();
+            EnsureBatch();
             action();
         }
         catch (SqliteException e)
@@ -312,6 +428,11 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
             // Disk full, read-only folder and the like: the value is not kept, so say so loudly.
             _log.Error($"Preference file '{FilePath}' could not be written while {what}: {e.Message}");
             throw;
+        }
+
+        if (!_batchOpen && !_transactionOpen)
+        {
+            Commits++; // a write of its own commits at once
         }
     }
 
@@ -337,6 +458,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         // the fresh file.
         bool inTransaction = _transactionOpen;
         _transactionOpen = false;
+        _batchOpen = false;
         CloseConnection();
         MoveAside();
         Open();

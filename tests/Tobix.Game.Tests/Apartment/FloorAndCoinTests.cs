@@ -191,7 +191,7 @@ public class FloorAndCoinTests
     {
         using var f = new ApartmentFixture(ApartmentFixture.NoTutorial);
         f.Click("Rect0/Btn");
-        f.Click("Rect4/Btn");
+        f.Click("Rect3/Btn");
         f.Wait(0.1);
 
         // The bag opens over the apartment and its back button closes it again.
@@ -205,7 +205,7 @@ public class FloorAndCoinTests
         Assert.Equal(1, f.FormRequests(UIFormId.ShopPage));
         Assert.Equal(1, f.FormRequests(UIFormId.KnapsackBag));
 
-        f.Click("Rect3/Btn");
+        f.Click("Rect4/Btn");
         f.Wait(0.3);
 
         Assert.Null(f.Host.Entry.GetUIForm(UIFormId.CatApartmentMain));
