@@ -24,6 +24,20 @@ public class PropPickerTests
     private static void Give(GameScreenFixture f, int slot, int n) =>
         PropertyData.GetInstance(f.Host.Root).AddPro(GamePage.SlikProName(slot), n);
 
+    /// <summary>Taps until a mystery cell or a stone is on the board, reading the lessons that come up on the way.</summary>
+    private static void PlayUntilSpecialCells(GameScreenFixture f)
+    {
+        for (int i = 0; i < 40 && f.Fight.ShovelTargets() == 0; i++)
+        {
+            (int r, int c) = f.BestCell();
+            f.Tap(r, c);
+            f.Host.Advance(0.1);
+            Lessons.LessonReader.ReadAll(f.Host);
+        }
+
+        Assert.True(f.Fight.ShovelTargets() > 0, "no mystery cell or stone came up");
+    }
+
     private static SlikBagUI? Picker(GameScreenFixture f) => f.Host.Entry.GetUIForm(UIFormId.SlikBagDialog) as SlikBagUI;
 
     /// <summary>Opens the picker, chooses the slot and uses it; answers the count stored the moment the use was pressed.</summary>
@@ -202,13 +216,7 @@ public class PropPickerTests
     {
         using var f = new GameScreenFixture(seed: 5, chapter: 8);
         Give(f, GFight.PropShovel, 1);
-        int guard = 0;
-        while (f.Fight.ShovelTargets() == 0 && guard++ < 40)
-        {
-            (int r, int c) = f.BestCell();
-            f.Tap(r, c);
-        }
-
+        PlayUntilSpecialCells(f);
         List<(int R, int C, int V)> targets = CellsOf(f.Fight, cell => cell.isUnkow || cell.QuestionRec);
         Assert.NotEmpty(targets);
 
@@ -302,12 +310,7 @@ public class PropPickerTests
     {
         using var f = new GameScreenFixture(seed: 5, chapter: 8);
         Give(f, GFight.PropDandelion, 1);
-        int guard = 0;
-        while (CellsOf(f.Fight, cell => cell.isUnkow || cell.quesBool).Count == 0 && guard++ < 40)
-        {
-            (int r, int c) = f.BestCell();
-            f.Tap(r, c);
-        }
+        PlayUntilSpecialCells(f);
 
         (int mr, int mc, _) = CellsOf(f.Fight, cell => cell.isUnkow || cell.quesBool)[0];
         PickAndUse(f, GFight.PropDandelion);
