@@ -181,8 +181,11 @@ public sealed class MainView : GuiForm
         User user = Data.User;
         if (user.getRes(UserKeys.Phy) > PlayCost - 1)
         {
-            user.addRes(UserKeys.Phy, -PlayCost);
-            Data.TimeHorizon.AddPhy();
+            Data.Store.InTransaction(() =>
+            {
+                user.addRes(UserKeys.Phy, -PlayCost);
+                Data.TimeHorizon.AddPhy();
+            });
             FlshMoverDG(() =>
             {
                 ApertureLZ.WorldPosition = PlayBtnTran.WorldPosition;

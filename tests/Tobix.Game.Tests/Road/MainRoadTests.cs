@@ -201,7 +201,7 @@ public sealed class MainRoadTests : IDisposable
         Assert.False(host.Entry.HasUIForm(UIFormId.GamePage));
 
         road.Comment("The handbook: the freed cat lives on floor 1; back to the apartment.");
-        road.Click("Nav/Rect3/Btn");
+        road.Click("Nav/Rect4/Btn");
         road.Wait(1);
         Assert.IsType<IllustratedHS>(host.Entry.GetUIForm(UIFormId.IllustratedHand));
         road.Shot("handbook.png");
