@@ -123,7 +123,7 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
         _openedOnce = true;
         if (FormAvailable(UIFormId.HighestLevel))
         {
-            GameEntry.OpenUIForm(UIFormId.HighestLevel, new HighestDig.EggTarget(Fight.curCatId, Fight.curEggIdx));
+            GameEntry.OpenUIForm(UIFormId.HighestLevel, new HighestDig.EggTarget(Fight.curCatId, Fight.curEggIdx, Fight.curExpVal));
         }
 
         _targetPending = true;
