@@ -196,6 +196,9 @@ public class FloorAndCoinTests
     {
         using var f = new ApartmentFixture(ApartmentFixture.NoTutorial);
         f.Click("Rect0/Btn");
+        f.Wait(0.1);
+        Assert.NotNull(f.Host.Entry.GetUIForm(UIFormId.ShopPage));
+        f.Click("ShopPage/ShopCanv/Panel/BtnBack");
         f.Click("Rect3/Btn");
         f.Click("Setting");
         Assert.True(f.Screen.SetLayer.ActiveSelf);
