@@ -68,7 +68,10 @@ public sealed class FormCatalog
         .Add("ZoneMessageSports", () => new Apartment.Park.ZoneMesScripts(2))
         .Add("ZoneMessageFishPond", () => new Apartment.Park.ZoneMesScripts(3))
         .Add("ZoneMessageWindmill", () => new Apartment.Park.ZoneMesScripts(4))
-        .Add("ShopPage", () => new Forms.PlaceholderForm())
+        .Add("ShopPage", () => new Screens.Shop.ShopPage())
+        .Add("ShopGiftBag", () => new Screens.Shop.ShopGiftBagScripts())
+        .Add("DailyGiftBag", () => new Screens.Shop.DailyGiftBagScript())
+        .Add("KnapsackBag", () => new Forms.PlaceholderForm())
         .Add("TipDialog", () => new Forms.TipDialog())
         .Add("DialogForm", () => new Forms.DialogForm())
         .Add("PopUpPrompts", () => new Screens.PopUps.PopUpPrompts())
@@ -81,8 +84,13 @@ public sealed class FormCatalog
         .Add("IllustratedHand", () => new Apartment.IllustratedHS())
         .Add("FeedingDa", () => new Apartment.FeedingScript())
         .Add("CatTajeBathDialog", () => new Apartment.CatTajeBat())
+        .Add("TravelPrepare", () => new Apartment.TravelPrScript())
+        .Add("TravelBenefits", () => new Apartment.TravelBeScripts())
         .Add("VictoryUI", () => new Board.Results.VictoryUI())
         .Add("DefeatedView", () => new Board.Results.SettleView())
         .Add("HintRelifeView", () => new Board.Results.RelifeView())
-        .Add("SmallVictoryUI", () => new Board.Results.SmallVictoryScript());
+        .Add("SmallVictoryUI", () => new Board.Results.SmallVictoryScript())
+        .Add("PalyGreenOne", () => new Board.Lessons.PlayGreenSc())
+        .Add("PlayGreenTwo", () => new Board.Lessons.PlayGreenTwo())
+        .Add("PlayGreenThree", () => new Board.Lessons.PlayGreenThreeSc());
 }

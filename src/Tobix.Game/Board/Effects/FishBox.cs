@@ -140,11 +140,12 @@ public sealed class FishBox : GameBehaviour
     }
 
     /// <summary>The countdown: the text shows every second down to 0; a second after 0 the fish
-    /// fly to the counter and the box hides.</summary>
+    /// fly to the counter and the box hides. It counts real seconds, so a pause prompt that stops
+    /// the game's speed does not hold the box.</summary>
     private IEnumerator timeMove()
     {
         CtrpStop = true;
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSecondsRealtime(1f);
         while (true)
         {
             SetSecond(second - 1);
@@ -157,7 +158,7 @@ public sealed class FishBox : GameBehaviour
             }
 
             CtrpStop = true;
-            yield return new WaitForSeconds(1f);
+            yield return new WaitForSecondsRealtime(1f);
         }
     }
 

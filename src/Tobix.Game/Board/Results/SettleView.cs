@@ -86,10 +86,15 @@ public sealed class SettleView : ResultForm
         ApertureLZ.SetActive(false);
         RectIponX[3].SetActive(false);
         NewFlsh = Data.User.getRes("fish");
-        Data.UseData.StoreScoreDouble(1);
         txtFlsh.Content = "x" + FishEarned(NewFlsh);
-        Game.StoreGameHistory(0);
-        PayOutBox();
+
+        // The end of the run is one commit: multiplier, saved game and the box's fish together.
+        Data.Store.InTransaction(() =>
+        {
+            Data.UseData.StoreScoreDouble(1);
+            Game.StoreGameHistory(0);
+            PayOutBox();
+        });
         Game.UMEndtInfo((13 * Game.Settion) + 10);
     }
 
@@ -117,8 +122,11 @@ public sealed class SettleView : ResultForm
             return;
         }
 
-        user.addRes(UserKeys.Phy, -StaminaCost);
-        Data.TimeHorizon.AddPhy();
+        Data.Store.InTransaction(() =>
+        {
+            user.addRes(UserKeys.Phy, -StaminaCost);
+            Data.TimeHorizon.AddPhy();
+        });
 
         // Taken now rather than at the first initialisation: the rectangles are laid out by then
         // whatever the screen size was when the form was made.

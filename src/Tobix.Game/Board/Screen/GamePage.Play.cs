@@ -604,9 +604,17 @@ public sealed partial class GamePage
                 break;
 
             case BoardEventKind.LessonQueued:
+            {
                 Flush();
-                At(_t, () => OpenOrLog(UIFormId.PlayGreenTwo));
+                int mode = e.A;
+                At(_t, () =>
+                {
+                    // The hint shows the lesson its own event asked for.
+                    Game.GreenHanInt = mode;
+                    OpenOrLog(UIFormId.PlayGreenTwo);
+                });
                 break;
+            }
 
             case BoardEventKind.ReviveOffered:
                 Flush();

@@ -132,7 +132,7 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
         TargetText.Node.SetActive(!FormAvailable(UIFormId.HighestLevel));
 
         SoundExtension.PlayMusic(GameEntry, GameMusic);
-        if (Game.PlayGreenHand && !Game.PlayGreenThreen)
+        if (Game.FirstLessonPending && !Game.PlayGreenThreen)
         {
             OpenOrLog(UIFormId.PalyGreenOne);
         }
@@ -261,13 +261,23 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
     void ILevelBoard.ScoreNodeUI()
     {
         ScoreNodeUI();
-        if (Fight.helpCatNum == 1 && Game.Settion == 1)
+
+        // The skill lesson opens over the board once the small-victory form has gone: a form
+        // opened over that form would close with it.
+        _skillLessonDue = Fight.helpCatNum == 1 && Game.Settion == 1;
+    }
+
+    void ILevelBoard.ShowNextCat()
+    {
+        showNextCat();
+        if (_skillLessonDue)
         {
+            _skillLessonDue = false;
             Game.PlayGreenThreeInfo();
         }
     }
 
-    void ILevelBoard.ShowNextCat() => showNextCat();
+    private bool _skillLessonDue;
 
     void ILevelBoard.PayOutFishBox(Action? then)
     {

@@ -77,6 +77,8 @@ internal sealed class GameScreenFixture : IDisposable
     /// <summary>Taps a cell through real hit-testing and lets its animations play out.</summary>
     public void Tap(int r, int c)
     {
+        // A lesson over the board is read first, as a player would.
+        Lessons.LessonReader.ReadAll(Host);
         Host.Click(CellPath(r, c));
         Settle();
     }
