@@ -159,7 +159,7 @@ public sealed class RoamingCatTests : IDisposable
         {
             ParkFixture.Rich(0, 1, 1)(p);
             p.Host.Prefs.SetInt("PlayGreenPumpkinZone", 100);
-        });
+        }, forms: c => c.Remove("TravelPrepare").Remove("CatTajeBathDialog").Remove("FeedingDa"));
         f.OpenPark();
         CatUlockMove cat = f.Page!.Cats[0];
         f.Wait(0.5);
@@ -170,6 +170,37 @@ public sealed class RoamingCatTests : IDisposable
         Assert.Equal(bubble, cat.ShownBubble);
         Assert.NotEqual(at, cat.Node.AnchoredPosition);
         Assert.Contains(f.Log.Messages, m => m.Contains("not in the game yet", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0, UIFormId.TravelPrepare)]
+    [InlineData(1, UIFormId.CatTajeBathDialog)]
+    [InlineData(2, UIFormId.FeedingDa)]
+    public void ATappedNeedBubbleStopsTheCatAndOpensItsFormWithTheCat(int bubble, UIFormId form)
+    {
+        using var f = new ParkFixture(_dir, seed: p =>
+        {
+            ParkFixture.Rich(0, 1, 1)(p);
+            p.Host.Prefs.SetInt("PlayGreenPumpkinZone", 100);
+        });
+        f.OpenPark();
+        CatUlockMove cat = f.Page!.Cats[0];
+        f.Wait(0.5);
+        cat.GaRandowSet(bubble, cat.CatName);
+        f.Click($"Cat{cat.CatName}/Zhuantai{bubble}");
+        f.Wait(0.2);
+        Assert.NotNull(f.Host.Entry.GetUIForm(form));
+        Assert.Equal(-1, cat.ShownBubble);
+        Vector2 at = cat.Node.AnchoredPosition;
+        f.Wait(2);
+        Assert.Equal(at, cat.Node.AnchoredPosition);
+
+        // The form's close lets the cat walk on; a new need shows 2 to 4 s later.
+        cat.GaSetIe();
+        f.Wait(0.5);
+        Assert.NotEqual(at, cat.Node.AnchoredPosition);
+        f.Wait(4);
+        Assert.InRange(cat.ShownBubble, 0, 2);
     }
 
     [Fact]
