@@ -35,7 +35,7 @@ public sealed partial class GFight
         VictoryNum++;
         _locked = true;
         _eggBreaksPending++;
-        Emit(BoardEventKind.EggFilled, egg, VictoryNum);
+        Emit(BoardEventKind.EggFilled, egg, VictoryNum, _game.Settion);
     }
 
     /// <summary>

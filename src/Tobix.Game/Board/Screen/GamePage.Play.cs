@@ -161,11 +161,21 @@ public sealed partial class GamePage
         }
 
         ShowTokens();
-        scoreLabel.Content = f.score.ToString(CultureInfo.InvariantCulture);
+        ShowScore(f.score);
         ShowSkills();
         ShowFish();
         cancelSkill.SetActive(f.curSkillId == 0);
     }
+
+    /// <summary>The score, and "New record!" once it has beaten the chapter's best as it stood
+    /// when the game began; a chapter never scored before has no record to beat.</summary>
+    private void ShowScore(int score)
+    {
+        scoreLabel.Content = score.ToString(CultureInfo.InvariantCulture);
+        NewGradeTx.Node.SetActive(_bestAtStart > 0 && score > _bestAtStart);
+    }
+
+    private int _bestAtStart;
 
     private void ShowSkills()
     {
@@ -322,13 +332,13 @@ public sealed partial class GamePage
 
             case BoardEventKind.Scored:
             {
-                string score = e.D.ToString(CultureInfo.InvariantCulture);
+                int score = e.D;
                 string gain = "+" + e.B.ToString(CultureInfo.InvariantCulture) + "x" + e.C.ToString(CultureInfo.InvariantCulture);
                 int points = e.B;
                 int multiplier = e.C;
                 At(_t, () =>
                 {
-                    scoreLabel.Content = score;
+                    ShowScore(score);
                     Pop(scoreLabel.Node, 1.2f);
                     ScoreTexts texts = ScoreTexts.GetInstance(Root);
                     if (GameEntry.HasUIForm(UIFormId.HighestLevel))
@@ -490,9 +500,10 @@ public sealed partial class GamePage
             {
                 Flush();
                 int eggs = e.B;
+                int chapter = e.C;
                 At(_t, () =>
                 {
-                    Game.playStartGameNew(eggs);
+                    Game.playStartGameNew(eggs, chapter);
                     PlayBomb(curCatView.tran());
                 });
                 Sound(_t, 2);

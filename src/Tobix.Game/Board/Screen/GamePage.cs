@@ -217,10 +217,16 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
 
         Game.PlayAddPro = false;
         Game.slikproNum = GameDataInfo.NoProp;
-        Game.flshNumAdd = Data.User.getRes(UserKeys.fish);
         Game.VirSetEnev = Game.Settion == GameDataInfo.ChapterCount;
         setBeginCat();
-        Play(Fight.startPlay());
+        IReadOnlyList<BoardEvent> start = Fight.startPlay();
+        _bestAtStart = Data.User.getBestScore();
+        ShowScore(Fight.score);
+
+        // The baseline of "fish earned" is taken after a restore has taken back the fish won since
+        // the save point, so the fish paid again in this game count as earned.
+        Game.flshNumAdd = Data.User.getRes(UserKeys.fish);
+        Play(start);
         if (restoring && Game.GameStartBool)
         {
             // The restored board is where the player lands: the loading screen above it and the

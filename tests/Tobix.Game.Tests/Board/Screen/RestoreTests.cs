@@ -84,6 +84,11 @@ public sealed class RestoreTests : IDisposable
             Assert.Equal(gasAtStore, f.Data.User.getRes("skillHarmer"));
             Assert.Equal(0, f.Host.Prefs.GetInt(GameStringData.GameFishNum));
             Assert.Equal(0, f.Host.Prefs.GetInt(GameStringData.WaterBottleNum));
+
+            // "Fish earned" counts from the fish after the take-back: fish paid again count.
+            Assert.Equal(fishAtStore, f.Game.flshNumAdd);
+            f.Game.AddFishWon(3);
+            Assert.Equal(3, f.Data.User.getRes(UserKeys.fish) + f.Game._fishCount - f.Game.flshNumAdd);
         }
     }
 
