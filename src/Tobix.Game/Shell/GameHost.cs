@@ -335,6 +335,11 @@ public sealed class GameHost : IScriptTarget, IDisposable
 
     private IPrefsStore OpenPrefs()
     {
+        if (_options.Prefs is { } given)
+        {
+            return given;
+        }
+
         if (_options.DataDirectory is null)
         {
             return new MemoryPrefsStore();
