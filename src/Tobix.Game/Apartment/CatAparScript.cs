@@ -419,6 +419,14 @@ public sealed class CatAparScript : GuiForm
     public void PlayDayVideoInfo()
     {
         PlayUISound(3);
+
+        // A whole video watched for a gift that cannot be shown would pay nothing.
+        if (!GameEntry.CanOpenUIForm(UIFormId.DailyGiftBag))
+        {
+            Root.Log.Debug("PlayDayVideoInfo: the daily gift cannot open; no video");
+            return;
+        }
+
         Data.GameDataInfo.VoidPlay(PlayDayVideo, () =>
         {
             _dayBob?.Pause();

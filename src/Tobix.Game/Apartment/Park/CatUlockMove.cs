@@ -16,7 +16,7 @@ namespace Tobix.Game.Apartment.Park;
 /// form with the cat as user data; the form's close lets it walk on and shows a new need later.
 /// Every tween of the cat targets its node, so the page pauses and resumes it as one.
 /// </summary>
-public sealed class CatUlockMove : GameBehaviour
+public sealed class CatUlockMove : GameBehaviour, ICareCat
 {
     public const float Scale = 0.7f;
 
@@ -154,6 +154,24 @@ public sealed class CatUlockMove : GameBehaviour
 
             Zhuantai[Root.Random.Range(0, 3)].SetActive(true);
         });
+    }
+
+    string ICareCat.CatName => CatName;
+
+    int ICareCat.catID => catID;
+
+    ICareZone? ICareCat.Catz => Catz is { IsAlive: true } page ? page : null;
+
+    /// <summary>The cat walks on without a new bubble (it has left on a journey).</summary>
+    public void ResumeMoves()
+    {
+        if (!Node.IsAlive)
+        {
+            return;
+        }
+
+        Engine.Tweens.Play(Node);
+        catSke.AnimationState.SetAnimation(0, "yidong", true);
     }
 
     /// <summary>The journey rewards were collected.</summary>

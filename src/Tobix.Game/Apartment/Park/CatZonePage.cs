@@ -16,7 +16,7 @@ namespace Tobix.Game.Apartment.Park;
 /// its three waypoint paths. Closing the page freezes the cats where they are; opening it again
 /// lets them walk on and tops the park up.
 /// </summary>
-public sealed class CatZonePage : GuiForm, IZoneHintView
+public sealed class CatZonePage : GuiForm, IZoneHintView, ICareZone
 {
     public List<Text> TxLang = [];
     public Node eff01 = null!;
@@ -250,6 +250,8 @@ public sealed class CatZonePage : GuiForm, IZoneHintView
         cat.Node.Destroy();
         AddCat();
     }
+
+    IList<int> ICareZone.FeiJI => FeiJI;
 
     /// <summary>The counter of cats away on a journey; hidden while none is.</summary>
     public void LvxText()

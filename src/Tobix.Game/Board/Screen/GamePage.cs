@@ -165,6 +165,7 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
+        DisarmProp();
         if (!isShutdown && FormAvailable(UIFormId.HighestLevel))
         {
             GameEntry.CloseUIForm(UIFormId.HighestLevel);
@@ -215,12 +216,17 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
             }
         }
 
-        Game.PlayAddPro = false;
-        Game.slikproNum = GameDataInfo.NoProp;
-        Game.flshNumAdd = Data.User.getRes(UserKeys.fish);
+        DisarmProp();
         Game.VirSetEnev = Game.Settion == GameDataInfo.ChapterCount;
         setBeginCat();
-        Play(Fight.startPlay());
+        IReadOnlyList<BoardEvent> start = Fight.startPlay();
+        _bestAtStart = Data.User.getBestScore();
+        ShowScore(Fight.score);
+
+        // The baseline of "fish earned" is taken after a restore has taken back the fish won since
+        // the save point, so the fish paid again in this game count as earned.
+        Game.flshNumAdd = Data.User.getRes(UserKeys.fish);
+        Play(start);
         if (restoring && Game.GameStartBool)
         {
             // The restored board is where the player lands: the loading screen above it and the
@@ -339,10 +345,9 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
             Game.PlayGreenThreen = false;
         }
 
-        if (Game.PlayAddPro)
+        if (PropArmed)
         {
-            Game.PlayAddPro = false;
-            Play(Fight.EmployPro(Game.slikproNum, r, c));
+            ApplyArmedProp(r, c);
             return;
         }
 
@@ -388,6 +393,13 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
     {
         if (Busy("aaa......"))
         {
+            return;
+        }
+
+        if (PropArmed)
+        {
+            // The armed prop is paid for: it waits for its cell, and the picker would choose another.
+            Root.Log.Debug("a prop is armed: tap a cell");
             return;
         }
 
