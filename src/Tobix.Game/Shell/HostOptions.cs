@@ -20,11 +20,6 @@ public sealed record HostOptions
     /// in memory (tests, throw-away runs).</summary>
     public string? DataDirectory { get; init; }
 
-    /// <summary>The preference store to play on (tests that rebuild a store as it stood at some
-    /// moment); none opens <c>prefs.db</c> in <see cref="DataDirectory"/>, or keeps one in memory
-    /// when there is no data folder.</summary>
-    public Platform.Storage.IPrefsStore? Prefs { get; init; }
-
     /// <summary>The wall clock; the machine's clock when none. The host wraps it so a script can
     /// move it.</summary>
     public IClock? Clock { get; init; }
