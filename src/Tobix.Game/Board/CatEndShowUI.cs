@@ -22,6 +22,9 @@ public sealed class CatEndShowUI : GameBehaviour
     /// <summary>The padlock over a locked cat's silhouette.</summary>
     public Image? LockImage;
 
+    /// <summary>The name of the portrait shown.</summary>
+    public string Portrait { get; private set; } = NoUnlockCat;
+
     /// <summary>The rescued cat's portrait of cat index <paramref name="id"/> (0 for the first cat).</summary>
     public static string UnlockCat(int id) => "cat_" + (id + 1).ToString("00", CultureInfo.InvariantCulture);
 
@@ -30,7 +33,8 @@ public sealed class CatEndShowUI : GameBehaviour
     public void ShowInit(bool unlocked, int id, int level, float gold)
     {
         GameDataInfo game = DataRoot.GetInstance(Root).GameDataInfo;
-        Sprite? sprite = Root.Style.Sprite(unlocked ? UnlockCat(id) : NoUnlockCat);
+        Portrait = unlocked ? UnlockCat(id) : NoUnlockCat;
+        Sprite? sprite = Root.Style.Sprite(Portrait);
         if (sprite is not null)
         {
             CatHeadPortrait.Sprite = sprite;

@@ -26,9 +26,10 @@ public sealed class HighestDig : GuiForm
     public Text score = null!;
     public Node ScoreRect = null!;
 
-    /// <summary>What the target text counts toward when the overlay opens: the engine's current
-    /// cat (1-based) and egg (0 to 2). The game screen passes it as the open's user data.</summary>
-    public readonly record struct EggTarget(int CatId, int EggIdx);
+    /// <summary>What the target text shows when the overlay opens: the engine's current cat
+    /// (1-based), egg (0 to 2) and the points already in the gauge (a restored or resumed game's
+    /// gauge is not empty). The game screen passes it as the open's user data.</summary>
+    public readonly record struct EggTarget(int CatId, int EggIdx, int Gauge = 0);
 
     private DataRoot Data => DataRoot.GetInstance(Root);
 
@@ -89,6 +90,6 @@ public sealed class HighestDig : GuiForm
         ScoreTexts texts = ScoreTexts.GetInstance(Root);
         texts.WriteGain(0, Data.UseData.ScoreDouble);
         EggTarget target = userData is EggTarget t ? t : new EggTarget(1, 0);
-        texts.WriteTarget(0, Data.TableCatMgr.getEggValue(target.CatId, target.EggIdx));
+        texts.WriteTarget(Math.Max(0, target.Gauge), Data.TableCatMgr.getEggValue(target.CatId, target.EggIdx));
     }
 }

@@ -64,6 +64,7 @@ public sealed partial class GamePage
         combo.Child("Text").Stretch(0, 16, 0, 0).Text("Combo", 44, Color.White).With(out TextOutline bannerOutline);
         bannerOutline.EffectColor = brown;
         bannerOutline.Distance = 3f;
+        BuildProps(root);
     }
 
     private void BuildTopBar(UiNode root, Color brown)

@@ -262,7 +262,13 @@ public sealed class PropItem : GameBehaviour
             return;
         }
 
-        Zones.AddShopNum(ProId, -1);
+        // The stock, the refill window and the reward are one commit: a claim is never half stored.
+        Data.Store.InTransaction(() =>
+        {
+            Zones.AddShopNum(ProId, -1);
+            AddTimepro();
+            addPro();
+        });
         shopScript?.SetTouches(false);
         if (Stock <= 0)
         {
@@ -274,9 +280,7 @@ public sealed class PropItem : GameBehaviour
             HuiInfo(true);
         }
 
-        AddTimepro();
         ProTextNum();
-        addPro();
         Animating = true;
         if (ProId is 0 or 1)
         {

@@ -109,4 +109,32 @@ public sealed class RestoreTests : IDisposable
         Assert.Equal(1, g.Fight.curCatId);
         Assert.Equal("1-1", g.P.scoreText.Content);
     }
+
+    [Fact]
+    public void AGameSavedInChapterOneComesBackThereAfterTheStripWasSwipedToChapterTwo()
+    {
+        using (var f = new GameScreenFixture(_folder))
+        {
+            (int r, int c) = f.BestCell();
+            f.Tap(r, c);
+            f.Game.SettionMax = 2;
+            f.Host.Prefs.SetInt(Tobix.Game.Screens.MainView.MainGameKey, 100);
+            f.Game.Opcantapar = true;
+
+            f.Host.Click("GamePage/TopBar/BtnHome");
+            f.Host.Advance(0.5);
+            Assert.True(f.Host.Entry.HasUIForm(Tobix.Game.Shell.UIFormId.MainView));
+            f.Host.Press("MainView/MainCanvas/Strip");
+            f.Host.Move(-100, 0, 12);
+            f.Host.Release();
+            f.Host.Advance(0.3);
+            Assert.Equal(2, f.Game.Settion);
+            Assert.Equal(2, f.Host.Prefs.GetInt(UserKeys.charpterNum));
+        }
+
+        using var g = new GameScreenFixture(_folder);
+        Assert.Equal(1, g.Game.Settion);
+        Assert.Equal(1, g.Fight.curCatId);
+        Assert.Equal("1-1", g.P.scoreText.Content);
+    }
 }
