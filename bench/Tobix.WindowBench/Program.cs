@@ -147,17 +147,27 @@ internal static partial class Program
 
     private static double Measure(ProcessStartInfo start, Regex line)
     {
-        using Process p = Process.Start(start)!;
-        Task<string> err = p.StandardError.ReadToEndAsync();
-        string output = p.StandardOutput.ReadToEnd() + err.GetAwaiter().GetResult();
-        p.WaitForExit();
-        Match m = line.Match(output);
-        if (!m.Success)
+        string output = "";
+        // An X server under heavy load now and then refuses a connection; such a start is taken again.
+        for (int attempt = 0; attempt < 3; attempt++)
         {
-            throw new InvalidOperationException($"no timing line ({line}) in the output of {start.FileName} {string.Join(' ', start.ArgumentList)}:\n{output}");
+            using Process p = Process.Start(start)!;
+            Task<string> err = p.StandardError.ReadToEndAsync();
+            output = p.StandardOutput.ReadToEnd() + err.GetAwaiter().GetResult();
+            p.WaitForExit();
+            Match m = line.Match(output);
+            if (m.Success)
+            {
+                return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+            }
+
+            if (!output.Contains("Failed to open display", StringComparison.Ordinal))
+            {
+                break;
+            }
         }
 
-        return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+        throw new InvalidOperationException($"no timing line ({line}) in the output of {start.FileName} {string.Join(' ', start.ArgumentList)}:\n{output}");
     }
 
     /// <summary>A bare window opened like the game's: clear, present once, report, close.</summary>

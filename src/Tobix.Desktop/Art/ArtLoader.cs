@@ -48,7 +48,9 @@ internal static class ArtLoader
                 try
                 {
                     using var reader = new BinaryReader(new MemoryStream(cached));
-                    return AtlasSet.ReadFrom(reader);
+                    AtlasSet fromCache = AtlasSet.ReadFrom(reader);
+                    log.Info($"Art \"{cacheName}\" read from the cache: {fromCache.Count} sprites.");
+                    return fromCache;
                 }
                 catch (InvalidDataException e)
                 {
