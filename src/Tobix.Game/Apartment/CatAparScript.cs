@@ -56,10 +56,9 @@ public sealed class CatAparScript : GuiForm
     public bool isonHous;
 
     private static readonly int[] NavTexts = [159, 160, 161, 162, 123, 129];
-    private static readonly string[] NavIcons = ["apt_nav_shop", "apt_nav_park", "apt_nav_play", "apt_nav_book", "apt_nav_bag"];
+    // By navigation button: 3 opens the bag, 4 the handbook.
+    private static readonly string[] NavIcons = ["apt_nav_shop", "apt_nav_park", "apt_nav_play", "apt_nav_bag", "apt_nav_book"];
 
-    // Which navigation button sits in which bottom place: shop, park, play, handbook, bag.
-    private static readonly int[] NavOfPlace = [0, 1, 2, 4, 3];
 
     private Text _gold = null!;
     private Text _fish = null!;
@@ -110,10 +109,10 @@ public sealed class CatAparScript : GuiForm
             Btn.Add(null!);
         }
 
-        for (int place = 0; place < 5; place++)
+        // Bottom places by navigation button: shop, park, play, bag, handbook.
+        for (int k = 0; k < 5; k++)
         {
-            int k = NavOfPlace[place];
-            UiNode rect = nav.Child("Rect" + place.ToString(CultureInfo.InvariantCulture)).Anchors(0.5f, 0f).Size(120, 130).Out(out IponeXrect[place]);
+            UiNode rect = nav.Child("Rect" + k.ToString(CultureInfo.InvariantCulture)).Anchors(0.5f, 0f).Size(120, 130).Out(out IponeXrect[k]);
             rect.Child("Btn").At(0, 14).Size(108, 108).Image(NavIcons[k]).Button().Out(out Button b);
             // As wide as the round button: a long name ("Handbook", other languages) shrinks rather than spills.
             rect.Child("Text").At(0, -52).Size(116, 32).Text("", 24).Out(out Text label);
@@ -128,7 +127,9 @@ public sealed class CatAparScript : GuiForm
             }
         }
 
-        // Texts by dictionary row in the order of TexFangYi: rows of shop, park, play, handbook, bag, half price.
+        // Texts by dictionary row in the order of TexFangYi: rows of shop, park, play, handbook, bag,
+        // half price. The handbook is button 4 and the bag button 3, so their labels swap places
+        // here and each button says what it opens.
         TexFangYi = [TexFangYi[0], TexFangYi[1], TexFangYi[2], TexFangYi[4], TexFangYi[3]];
         UiNode day = nav.Child("Rect5").Anchors(0.5f, 0f).Size(110, 110).Out(out IponeXrect[5]);
         day.Child("PlayDayVideo").Size(104, 104).Image(ApartmentArt.Gift).Button().Out(out PlayDayVideo).Out(out PlayDayImage)
@@ -259,9 +260,8 @@ public sealed class CatAparScript : GuiForm
                 break;
             case 1:
                 game.UMEndtInfo(6);
-                // The zone page is not in the game yet: leaving the apartment for it would strand the
-                // player on an empty screen, so the apartment stays and the request is only logged.
-                Root.Log.Debug("uiFormId:" + ((int)UIFormId.CatZonePage).ToString(CultureInfo.InvariantCulture) + " (the park is not in the game yet)");
+                GameEntry.CloseUIForm(this);
+                GameEntry.OpenUIForm(UIFormId.CatZonePage);
                 break;
             case 2:
                 game.UMEndtInfo(7);
@@ -419,6 +419,14 @@ public sealed class CatAparScript : GuiForm
     public void PlayDayVideoInfo()
     {
         PlayUISound(3);
+
+        // A whole video watched for a gift that cannot be shown would pay nothing.
+        if (!GameEntry.CanOpenUIForm(UIFormId.DailyGiftBag))
+        {
+            Root.Log.Debug("PlayDayVideoInfo: the daily gift cannot open; no video");
+            return;
+        }
+
         Data.GameDataInfo.VoidPlay(PlayDayVideo, () =>
         {
             _dayBob?.Pause();

@@ -172,9 +172,13 @@ public sealed class CatHouse : GameBehaviour
         }
         else if (user.getRes("gold") >= CoinNum)
         {
-            user.addRes("fish", -CooKitNum);
-            user.addRes("gold", -CoinNum);
-            EventCenter.send(EventTypes.CatHouse);
+            // The price and the floor it buys are one commit.
+            Root.Prefs.InTransaction(() =>
+            {
+                user.addRes("fish", -CooKitNum);
+                user.addRes("gold", -CoinNum);
+                EventCenter.send(EventTypes.CatHouse);
+            });
         }
         else
         {
@@ -232,14 +236,18 @@ public sealed class CatHouse : GameBehaviour
         Apartment.SoudTwoBool = true;
         int cats = Apartment.AleadyChenckCat;
         int share = cats > 0 ? Data.TimeHorizon.AsyCoin / cats : 0;
-        EventCenter.send(EventTypes.ResHousCoin, share, 0);
+
+        // Every floor's share leaves the pool and reaches the profile in one commit.
+        Root.Prefs.InTransaction(() => EventCenter.send(EventTypes.ResHousCoin, share, 0));
     }
 
     /// <summary>
     /// A collection: a floor whose bubble shows takes its share out of the pool now, drops its
-    /// bubble and flies a coin to the gold counter; the gold is paid when the coin's flight ends
-    /// (also when the screen goes away mid-flight). Taking the share at the tap means a second
-    /// tap during the flight finds no bubble and the pool already lowered, so nothing pays twice.
+    /// bubble and flies a coin to the gold counter; the counter shows the gold when the coin's
+    /// flight ends (also when the screen goes away mid-flight). The gold itself is stored at the
+    /// tap, with the pool it leaves, so a game killed mid-flight has lost no coin. Taking the
+    /// share at the tap means a second tap during the flight finds no bubble and the pool
+    /// already lowered, so nothing pays twice.
     /// </summary>
     public void ResGlodSet(int Coin, int numNull)
     {
@@ -255,11 +263,16 @@ public sealed class CatHouse : GameBehaviour
         }
 
         TimeHorizon timer = Data.TimeHorizon;
-        timer.ResAsyCoinNum(Coin, numNull);
-        for (int k = 0; k < timer.Countable.Count; k++)
+        Root.Prefs.InTransaction(() =>
         {
-            timer.CoinCounSet(k, 0);
-        }
+            timer.ResAsyCoinNum(Coin, numNull);
+            for (int k = 0; k < timer.Countable.Count; k++)
+            {
+                timer.CoinCounSet(k, 0);
+            }
+
+            Data.User.StoreGoldUnannounced(Coin);
+        });
 
         CatCoinGa.SetActive(false);
         _coinInFlight = true;
@@ -285,7 +298,7 @@ public sealed class CatHouse : GameBehaviour
             }
 
             Catap?.CoinArrived();
-            Data.User.addRes("gold", Coin);
+            Data.User.AnnounceGold(Coin);
         }
 
         if (Catap?.CoinPre is { IsAlive: true } flyLayer && Catap.CoinTran.IsAlive)

@@ -194,9 +194,8 @@ public sealed class CatTajeBat : GuiForm
     {
         canv.Interactable = false;
         _pending += reward;
-        CareCoinFx fx = CareCoinFx.Of(Root);
-        fx.Burst(Node, JinbiR[0].WorldPosition, reward);
-        StartRoutine(FlyLater(fx, reward));
+        CareCoinFx.Burst(Root, Node, JinbiR[0].WorldPosition, reward);
+        StartRoutine(FlyLater(reward));
     }
 
     /// <summary>The bath paid without coin effects (the dialog is left mid-bath).</summary>
@@ -206,10 +205,10 @@ public sealed class CatTajeBat : GuiForm
         ShowGold();
     }
 
-    private IEnumerator FlyLater(CareCoinFx fx, int reward)
+    private IEnumerator FlyLater(int reward)
     {
         yield return new Platform.Timing.WaitForSeconds(CareCoinFx.BurstSeconds);
-        fx.Fly(Node, JinbiR[0].WorldPosition, JinbiR[1].WorldPosition, () => Landed(reward));
+        CareCoinFx.Fly(Root, Node, JinbiR[0].WorldPosition, JinbiR[1].WorldPosition, () => Landed(reward));
     }
 
     private void Landed(int reward)

@@ -267,7 +267,10 @@ public sealed class IllustratedHS : GuiForm
     }
 
     /// <summary>Places cat <paramref name="catId"/> into the chosen floor and starts its coin timer.</summary>
-    public void desCatUsk(int catId)
+    public void desCatUsk(int catId) => Root.Prefs.InTransaction(() => PlaceCat(catId));
+
+    // The placed-cat list, the counts and the cat's coin timer are one commit.
+    private void PlaceCat(int catId)
     {
         if (CatUsk is not null)
         {

@@ -86,7 +86,8 @@ public enum BoardEventKind : byte
     /// </summary>
     PropUsed,
 
-    /// <summary>The current egg is full and the bomb flies to it: A = index of the egg (0 to 2), B = eggs broken in the chapter.</summary>
+    /// <summary>The current egg is full and the bomb flies to it: A = index of the egg (0 to 2), B = eggs broken in the chapter,
+    /// C = the chapter it broke in (the engine may have moved on to the next one by the time the screen shows it).</summary>
     EggFilled,
 
     /// <summary>Egg A (0 to 2) of the current cat broke.</summary>

@@ -80,34 +80,28 @@ public sealed partial class CatAparData
 
     public int ZoneLevel(int zone) => zone >= 0 && zone < ZoneNames.Count ? _zoneLevels[zone] : 0;
 
-    /// <summary>Start-up load, from the game state's creation (before the timers read the counts).</summary>
+    /// <summary>
+    /// Start-up load, from the game state's creation (before the timers read the counts). Bad
+    /// stored values are logged and mended in memory only; the store keeps them until the game
+    /// next changes that key: a placement record that does not parse is left out and the others
+    /// are kept, and a count out of range is clamped to it (never below the cats placed).
+    /// </summary>
     public void OninT()
     {
         HouseCatNum = NoFloor;
-        HoustCatName = Store.GetString(StrindCatData.HoustCatName);
         for (int i = 0; i < ZoneNames.Count; i++)
         {
-            int level = Store.GetInt(ZoneNames.LevelKeys[i]);
-            if (level < 0 || level > ZoneNames.MaxLevel)
-            {
-                _root.Log.Warning($"Stored '{ZoneNames.LevelKeys[i]}' {level} is no zone level; using 0.");
-                level = 0;
-                Store.SetInt(ZoneNames.LevelKeys[i], 0);
-            }
-
-            _zoneLevels[i] = level;
+            _zoneLevels[i] = InRange(ZoneNames.LevelKeys[i], Store.GetInt(ZoneNames.LevelKeys[i]), 0, ZoneNames.MaxLevel);
         }
 
         CatLeveInfo();
-        CanUnlockCat = InRange(StrindCatData.CanUnlockCat, Store.GetInt(StrindCatData.CanUnlockCat, 1), 0, CatCount, 1);
-        AleadyChenckCat = InRange(StrindCatData.AleadyChenckCat, Store.GetInt(StrindCatData.AleadyChenckCat), 0, MaxFloors, 0);
         _illHouse.Clear();
         _catIllName.Clear();
-        if (!StoredList.TryParsePairs(HoustCatName, (1, CatCount), (1, MaxFloors), out List<(int A, int B)> pairs))
+        string stored = Store.GetString(StrindCatData.HoustCatName);
+        List<(int A, int B)> pairs = StoredList.ParsePairs(stored, (1, CatCount), (1, MaxFloors), out int bad);
+        if (bad > 0)
         {
-            _root.Log.Warning($"Stored '{StrindCatData.HoustCatName}' does not parse; starting with no placed cats.");
-            HoustCatName = "";
-            Store.SetString(StrindCatData.HoustCatName, "");
+            _root.Log.Warning($"Stored '{StrindCatData.HoustCatName}' '{stored}' holds {bad} unreadable record(s); they are left out and the other {pairs.Count} placement(s) kept.");
         }
 
         foreach ((int catId, int floor) in pairs)
@@ -115,19 +109,17 @@ public sealed partial class CatAparData
             _illHouse.Add(floor);
             _catIllName.Add(catId);
         }
+
+        HoustCatName = bad > 0 ? PlacementText() : stored;
+        CanUnlockCat = InRange(StrindCatData.CanUnlockCat, Store.GetInt(StrindCatData.CanUnlockCat, 1), 0, CatCount);
+        AleadyChenckCat = InRange(StrindCatData.AleadyChenckCat, Store.GetInt(StrindCatData.AleadyChenckCat), _catIllName.Count, MaxFloors);
     }
 
     public int GetHouse()
     {
-        int n = Store.GetInt(StrindCatData.HouseNum);
-        if (n < 0 || n > MaxFloors)
-        {
-            _root.Log.Warning($"Stored '{StrindCatData.HouseNum}' {n} is no floor count; using 0.");
-            n = 0;
-            Store.SetInt(StrindCatData.HouseNum, 0);
-        }
-
-        HouseNum = n;
+        // A floor with a cat on it proves that floor was built.
+        int proven = _illHouse.Count > 0 ? _illHouse.Max() : 0;
+        HouseNum = InRange(StrindCatData.HouseNum, Store.GetInt(StrindCatData.HouseNum), proven, MaxFloors);
         return HouseNum;
     }
 
@@ -158,9 +150,9 @@ public sealed partial class CatAparData
             return;
         }
 
-        HoustCatName += StoredList.Text(id) + "*" + StoredList.Text(floor) + "#";
         _illHouse.Add(floor);
         _catIllName.Add(id);
+        HoustCatName = PlacementText();
         Store.SetString(StrindCatData.HoustCatName, HoustCatName);
     }
 
@@ -182,11 +174,10 @@ public sealed partial class CatAparData
     {
         _teavel.Clear();
         string text = Store.GetString(StrindCatData.LvXinNum);
-        if (!StoredList.TryParseInts(text, 0, CatCount - 1, out List<int> cats))
+        List<int> cats = StoredList.ParseInts(text, 0, CatCount - 1, out int bad);
+        if (bad > 0)
         {
-            _root.Log.Warning($"Stored '{StrindCatData.LvXinNum}' does not parse; no cat is travelling.");
-            Store.SetString(StrindCatData.LvXinNum, "");
-            return;
+            _root.Log.Warning($"Stored '{StrindCatData.LvXinNum}' '{text}' holds {bad} unreadable record(s); they are left out and the other {cats.Count} travelling cat(s) kept.");
         }
 
         _teavel.AddRange(cats);
@@ -271,17 +262,29 @@ public sealed partial class CatAparData
         }
     }
 
-    /// <summary>A stored count outside what the apartment can hold (an edited store) is logged and replaced.</summary>
-    private int InRange(string key, int value, int min, int max, int fallback)
+    /// <summary>A stored count outside what the apartment can hold (an edited store) is logged and
+    /// clamped in memory; the store keeps it until the game next changes the key.</summary>
+    private int InRange(string key, int value, int min, int max)
     {
         if (value >= min && value <= max)
         {
             return value;
         }
 
-        _root.Log.Warning($"Stored '{key}' {value} is out of range; using {fallback}.");
-        Store.SetInt(key, fallback);
-        return fallback;
+        int clamped = Math.Clamp(value, min, max);
+        _root.Log.Warning($"Stored '{key}' {value} is out of range; using {clamped}.");
+        return clamped;
+    }
+
+    private string PlacementText()
+    {
+        var sb = new StringBuilder();
+        for (int i = 0; i < _catIllName.Count; i++)
+        {
+            sb.Append(StoredList.Text(_catIllName[i])).Append('*').Append(StoredList.Text(_illHouse[i])).Append('#');
+        }
+
+        return sb.ToString();
     }
 
     private void AddZone(int zone, int n)

@@ -5,8 +5,9 @@ namespace Tobix.Game.Data;
 
 /// <summary>
 /// Puts the game data in the scene: when the component awakes it runs the start-up load (game
-/// state, then timer object), and every frame it advances the stamina loop by the frame's time
-/// and polls the developer keys. Add it to the game's root object before the first frame.
+/// state, then timer object), and every frame it advances the wall-clock timers (stamina, house
+/// coins, journeys, zone slots, the shop refill) by the frame's real time, so a dialog that stops
+/// the game's speed never freezes them, and polls the developer keys. Add it to the game's root object before the first frame.
 /// </summary>
 public sealed class GameDataBehaviour : GameBehaviour
 {
@@ -20,8 +21,8 @@ public sealed class GameDataBehaviour : GameBehaviour
 
     protected override void Update()
     {
-        Data.TimeHorizon.Update(Engine.Clock.DeltaTime);
-        Data.ZoneTimeData.Update(Engine.Clock.DeltaTime);
+        Data.TimeHorizon.Update(Engine.Clock.UnscaledDeltaTime);
+        Data.ZoneTimeData.Update(Engine.Clock.UnscaledDeltaTime);
         Data.GameDataInfo.PollDeveloperKeys(_developerKeyPressed);
     }
 

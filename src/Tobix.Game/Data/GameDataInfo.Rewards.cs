@@ -18,23 +18,19 @@ public sealed partial class GameDataInfo
     /// </summary>
     public void PlayPuyPro(int id)
     {
+        // A grant is one commit: a pack is never half paid.
+        _root.Store.InTransaction(() => Grant(id));
+        RefreshGrantDisplay();
+    }
+
+    private void Grant(int id)
+    {
         User user = _root.User;
         switch (id)
         {
             case >= 0 and <= 5:
                 UMEndtInfo(ShopPackEvent + id);
-                if (_root.TableShopMgr.getRow(id) is { } pack)
-                {
-                    user.addRes("skillA2", pack.Bigmerge);
-                    user.addRes("skillHarmer", pack.Bomb);
-                    user.addRes("fish", pack.Fish);
-                    user.addRes("gold", pack.Gold);
-                }
-                else
-                {
-                    _root.Log.Warning($"Shop pack {id} is not in the pack table; nothing is granted.");
-                }
-
+                GrantContents(id);
                 break;
             case 101:
                 user.addRes("skillA2", 50);
@@ -57,10 +53,49 @@ public sealed partial class GameDataInfo
                 user.addRes("Phy", 60);
                 break;
         }
+    }
 
+    /// <summary>
+    /// Grants shop-table row <paramref name="row"/> (0-based) as a pack: its big-merge and
+    /// gas-bottle charges, fish and gold, each through the profile, in one commit. The first six
+    /// rows send their own analytics events (151 to 156); a longer table's further rows grant the
+    /// same way and send none. Answers false, granting nothing, when the table has no such row,
+    /// so nobody reports a grant that did not happen.
+    /// </summary>
+    public bool GrantPack(int row)
+    {
+        if (row is >= 0 and <= 5)
+        {
+            UMEndtInfo(ShopPackEvent + row);
+        }
+
+        bool granted = false;
+        _root.Store.InTransaction(() => granted = GrantContents(row));
+        RefreshGrantDisplay();
+        return granted;
+    }
+
+    private bool GrantContents(int row)
+    {
+        if (_root.TableShopMgr.getRow(row) is not { } pack)
+        {
+            _root.Log.Warning($"Shop pack {row} is not in the pack table; nothing is granted.");
+            return false;
+        }
+
+        User user = _root.User;
+        user.addRes("skillA2", pack.Bigmerge);
+        user.addRes("skillHarmer", pack.Bomb);
+        user.addRes("fish", pack.Fish);
+        user.addRes("gold", pack.Gold);
+        return true;
+    }
+
+    private void RefreshGrantDisplay()
+    {
         if (GrantDisplay is { } display)
         {
-            display.ShowFishTotal(user.fish);
+            display.ShowFishTotal(_root.User.fish);
             display.ReloadSkills();
         }
     }

@@ -93,8 +93,12 @@ public sealed partial class GameDataInfo
     }
 
     /// <summary>The chapter event 13 × chapter + <paramref name="setnum"/> for chapters 1 to 8, else event 0.</summary>
-    public void playStartGameNew(int setnum) =>
-        UMEndtInfo(Settion is >= 1 and <= ChapterCount ? (13 * Settion) + setnum : 0);
+    public void playStartGameNew(int setnum) => playStartGameNew(setnum, Settion);
+
+    /// <summary>As <see cref="playStartGameNew(int)"/> for the egg of <paramref name="chapter"/>: the
+    /// screen shows a chapter's last egg after the engine has moved the chapter on.</summary>
+    public void playStartGameNew(int setnum, int chapter) =>
+        UMEndtInfo(chapter is >= 1 and <= ChapterCount ? (13 * chapter) + setnum : 0);
 
     private void LockVideoButton(Button btn)
     {

@@ -103,6 +103,13 @@ public sealed partial class GameDataInfo
 
     public bool PlayGreenThreen { get; set; }
 
+    /// <summary>
+    /// The first-game lesson is owed: set by the profile's first chapter-1 start, cleared when the
+    /// lesson opens. The lesson hand (<see cref="PlayGreenHand"/>) alone cannot say so, since the
+    /// chapter-2 token lesson raises it too.
+    /// </summary>
+    public bool FirstLessonPending { get; set; }
+
     public bool QusetionBool { get; set; }
 
     public bool StoneBool { get; set; }

@@ -4,7 +4,7 @@ namespace Tobix.Game.Data;
 
 /// <summary>
 /// Parsing helpers for the lists kept in stored strings: records ended by '#', fields split by
-/// '*'. Every parser answers false on text that does not hold what it should, never throws.
+/// '*'. The parsers keep every good record and count the bad ones; they never throw.
 /// </summary>
 public static class StoredList
 {
@@ -12,10 +12,12 @@ public static class StoredList
     public static bool TryInt(string s, out int value) =>
         int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
 
-    /// <summary>"a#b#c#": every non-empty record an integer within [min, max].</summary>
-    public static bool TryParseInts(string text, int min, int max, out List<int> values)
+    /// <summary>"a#b#c#": the non-empty records that are integers within [min, max], in order;
+    /// <paramref name="bad"/> counts the records left out.</summary>
+    public static List<int> ParseInts(string text, int min, int max, out int bad)
     {
-        values = [];
+        var values = new List<int>();
+        bad = 0;
         foreach (string item in text.Split('#'))
         {
             if (item.Length == 0)
@@ -23,22 +25,25 @@ public static class StoredList
                 continue;
             }
 
-            if (!TryInt(item, out int v) || v < min || v > max)
+            if (TryInt(item, out int v) && v >= min && v <= max)
             {
-                values = [];
-                return false;
+                values.Add(v);
             }
-
-            values.Add(v);
+            else
+            {
+                bad++;
+            }
         }
 
-        return true;
+        return values;
     }
 
-    /// <summary>"a*b#c*d#": every non-empty record exactly two integers within their ranges.</summary>
-    public static bool TryParsePairs(string text, (int Min, int Max) first, (int Min, int Max) second, out List<(int A, int B)> pairs)
+    /// <summary>"a*b#c*d#": the non-empty records that are exactly two integers within their
+    /// ranges, in order; <paramref name="bad"/> counts the records left out.</summary>
+    public static List<(int A, int B)> ParsePairs(string text, (int Min, int Max) first, (int Min, int Max) second, out int bad)
     {
-        pairs = [];
+        var pairs = new List<(int A, int B)>();
+        bad = 0;
         foreach (string item in text.Split('#'))
         {
             if (item.Length == 0)
@@ -47,17 +52,18 @@ public static class StoredList
             }
 
             string[] f = item.Split('*');
-            if (f.Length != 2 || !TryInt(f[0], out int a) || !TryInt(f[1], out int b)
-                || a < first.Min || a > first.Max || b < second.Min || b > second.Max)
+            if (f.Length == 2 && TryInt(f[0], out int a) && TryInt(f[1], out int b)
+                && a >= first.Min && a <= first.Max && b >= second.Min && b <= second.Max)
             {
-                pairs = [];
-                return false;
+                pairs.Add((a, b));
             }
-
-            pairs.Add((a, b));
+            else
+            {
+                bad++;
+            }
         }
 
-        return true;
+        return pairs;
     }
 
     public static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -51,8 +51,11 @@ public sealed partial class TimeHorizon
     public void AddCatSy(int catId)
     {
         int stamp = GetTimeStamp();
-        CoinCountAdd(0);
-        Store.SetInt(ASyrTimeKey(_aSyrbame.Count + 1), stamp);
+        Store.InTransaction(() =>
+        {
+            CoinCountAdd(0);
+            Store.SetInt(ASyrTimeKey(_aSyrbame.Count + 1), stamp);
+        });
         _aSyrbame.Add(stamp);
         _root.Log.Debug("AddCatSy " + catId.ToString(CultureInfo.InvariantCulture));
     }
@@ -148,6 +151,12 @@ public sealed partial class TimeHorizon
 
         DateTimeOffset now = Now;
         int stampNow = GetTimeStamp(now);
+        return Store.InTransaction(() => PayCoinTick(row, cats, now, stampNow));
+    }
+
+    // One commit for the whole tick: each cat's fresh stamp goes with the coins it paid.
+    private int PayCoinTick(TableDormLv row, int cats, DateTimeOffset now, int stampNow)
+    {
         long paidUnits = 0;
         for (int i = 0; i < _aSyrbame.Count; i++)
         {
@@ -197,8 +206,11 @@ public sealed partial class TimeHorizon
         }
         else
         {
-            Store.SetInt(TimeHorData.tiyi, 100);
-            Store.SetInt(ASyrTimeKey(cats), GetTimeStamp());
+            Store.InTransaction(() =>
+            {
+                Store.SetInt(TimeHorData.tiyi, 100);
+                Store.SetInt(ASyrTimeKey(cats), GetTimeStamp());
+            });
         }
     }
 

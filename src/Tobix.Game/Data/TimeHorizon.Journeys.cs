@@ -134,7 +134,6 @@ public sealed partial class TimeHorizon
     partial void ParseJourneys()
     {
         _travelTime.Clear();
-        bool dropped = false;
         foreach (string item in TimeCoutNum.Split('#'))
         {
             if (item.Length == 0)
@@ -152,18 +151,13 @@ public sealed partial class TimeHorizon
                 || CatIndex(f[2]) is null || !StoredList.TryInt(f[3], out int tier))
             {
                 _root.Log.Warning($"Stored \"{TimeHorData.TravNum}\" record '{item}' does not parse; that journey is dropped.");
-                dropped = true;
                 continue;
             }
 
             _travelTime[f[2]] = new TravelTData(departure, duration, f[2], tier);
         }
 
-        if (dropped)
-        {
-            WriteTravNum();
-        }
-
+        // A dropped record stays in the store until a journey next starts or ends.
         // A cat listed as travelling without a journey to come back from would never be seen
         // again: it goes back to the park.
         foreach (int cat in _root.CatAparData.TeavelNum.ToList())
@@ -180,7 +174,6 @@ public sealed partial class TimeHorizon
     {
         _traveBCat.Clear();
         TravBCoutNum = Store.GetString(TimeHorData.TravBCoutNum);
-        bool dropped = false;
         foreach (string item in TravBCoutNum.Split('#'))
         {
             if (item.Length == 0)
@@ -192,18 +185,13 @@ public sealed partial class TimeHorizon
             if (f.Length != 2 || CatIndex(f[0]) is null || !StoredList.TryInt(f[1], out int tier))
             {
                 _root.Log.Warning($"Stored \"{TimeHorData.TravBCoutNum}\" record '{item}' does not parse; that reward is dropped.");
-                dropped = true;
                 continue;
             }
 
             _traveBCat[f[0]] = new TravelBeneTData(f[0], tier);
         }
 
-        if (dropped)
-        {
-            WriteTravBCoutNum();
-        }
-
+        // A dropped record stays in the store until a reward is next added or collected.
         StartJourneyLoop();
     }
 

@@ -17,6 +17,7 @@ public sealed partial class TimeHorizon
     private readonly DataRoot _root;
     private bool _loopRunning;
     private float _untilStep;
+    private bool _clockBeyondStamps;
 
     public TimeHorizon(DataRoot root) => _root = root;
 
@@ -75,11 +76,23 @@ public sealed partial class TimeHorizon
         UpdateTimers(deltaSeconds);
     }
 
-    /// <summary>The stamp of an instant (see <see cref="TimeStamps"/>).</summary>
-    public int GetTimeStamp(DateTimeOffset instant) => TimeStamps.Encode(instant);
+    /// <summary>The stamp of an instant (see <see cref="TimeStamps"/>); an instant past the
+    /// 32-bit range clamps, and the first such instant of a run logs one warning.</summary>
+    public int GetTimeStamp(DateTimeOffset instant)
+    {
+        int stamp = TimeStamps.Encode(instant);
+        if (!_clockBeyondStamps && !TimeStamps.InRange(instant))
+        {
+            _clockBeyondStamps = true;
+            _root.Log.Warning(
+                $"The clock reads {instant.UtcDateTime:yyyy-MM-dd HH:mm:ss} UTC, outside the range of the stored time stamps; they are clamped to {TimeStamps.Decode(stamp).UtcDateTime:yyyy-MM-dd HH:mm:ss} UTC and the timers pay no more than their caps.");
+        }
+
+        return stamp;
+    }
 
     /// <summary>The stamp of now.</summary>
-    public int GetTimeStamp() => TimeStamps.Encode(Now);
+    public int GetTimeStamp() => GetTimeStamp(Now);
 
     /// <summary>The instant of a stamp.</summary>
     public DateTimeOffset GetDateTime(int stamp) => TimeStamps.Decode(stamp);
@@ -149,6 +162,12 @@ public sealed partial class TimeHorizon
         Step();
     }
 
+    /// <summary>
+    /// One regeneration step: the whole stamina units since the stamp are paid at once (by
+    /// division, capped at full) and the stamp restarts. A stamp that cannot advance (the clock is
+    /// past the stamps' range) only makes the next 30-second step pay nothing more than the cap; a
+    /// step never calls itself.
+    /// </summary>
     private void Step()
     {
         int units = UnitsSince(CtimePhy);
@@ -157,21 +176,23 @@ public sealed partial class TimeHorizon
             return;
         }
 
-        Stamp();
         User user = _root.User;
-        if (user.getRes(UserKeys.Phy) < User.MaxPhy)
+        Store.InTransaction(() =>
         {
-            user.addRes(UserKeys.Phy, units / UnitsPerStamina * PhyPerCredit);
+            Stamp();
             if (user.getRes(UserKeys.Phy) < User.MaxPhy)
             {
-                return;
+                user.addRes(UserKeys.Phy, (int)Math.Min((long)units / UnitsPerStamina * PhyPerCredit, User.MaxPhy));
             }
-        }
+        });
 
-        // Full: hand over to a fresh loop that idles at full from a fresh stamp.
-        PhyIeTime = false;
-        _loopRunning = false;
-        ResPhr();
+        if (user.getRes(UserKeys.Phy) >= User.MaxPhy)
+        {
+            // Full: the loop goes on idling at full from the fresh stamp (as a new loop would),
+            // re-stamping every step, until a spender arms it again.
+            PhyIeTime = false;
+            _untilStep = StepSeconds;
+        }
     }
 
     /// <summary>Loads the journey text (the journey part).</summary>

@@ -30,6 +30,10 @@ public static class TimeStamps
         return (int)Math.Clamp(seconds, int.MinValue, int.MaxValue);
     }
 
+    /// <summary>True when <paramref name="instant"/> has a stamp of its own (no clamping).</summary>
+    public static bool InRange(DateTimeOffset instant) =>
+        instant >= Decode(int.MinValue) && instant < Decode(int.MaxValue).AddSeconds(0.5);
+
     /// <summary>The instant of a stamp.</summary>
     public static DateTimeOffset Decode(int stamp) => Epoch.AddSeconds(stamp);
 

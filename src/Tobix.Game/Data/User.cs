@@ -55,36 +55,48 @@ public sealed class User : SingletonBase<User>
         int stored = Store.GetInt(UserKeys.loginTimes);
         if (stored <= 0)
         {
-            addRes(UserKeys.Phy, 60);
-            loginTimes = 1;
-            Store.SetInt(UserKeys.loginTimes, 1);
-            soundClose = 0;
-            gold = DefaultGold;
-            fish = DefaultFish;
-            bestScore = 0;
-            Game.Settion = 1;
-            maxCatId = 1;
-            pWater = 0;
-            pMerge = 0;
-            for (int i = 0; i < _skills.Count; i++)
-            {
-                _skills[i] = DefaultSkills[i];
-            }
-
-            lang = "EN";
-            saveAll();
+            // One commit: a first start cut short after "loginTimes" would otherwise start the
+            // next run as a returning player with no gold, fish or skills.
+            Store.InTransaction(WriteFirstStartProfile);
             return;
         }
 
+        LoadReturningProfile(stored);
+    }
+
+    private void WriteFirstStartProfile()
+    {
+        addRes(UserKeys.Phy, 60);
+        loginTimes = 1;
+        Store.SetInt(UserKeys.loginTimes, 1);
+        soundClose = 0;
+        gold = DefaultGold;
+        fish = DefaultFish;
+        bestScore = 0;
+        Game.Settion = 1;
+        maxCatId = 1;
+        pWater = 0;
+        pMerge = 0;
+        for (int i = 0; i < _skills.Count; i++)
+        {
+            _skills[i] = DefaultSkills[i];
+        }
+
+        lang = "EN";
+        saveAll();
+    }
+
+    private void LoadReturningProfile(int stored)
+    {
         PhySical = Store.GetInt(UserKeys.Phy);
         loginTimes = stored + 1;
         Store.SetInt(UserKeys.loginTimes, loginTimes);
         gold = Store.GetInt(UserKeys.gold);
         fish = Store.GetInt(UserKeys.fish);
         int chapter = Store.GetInt(UserKeys.charpterNum);
-        Game.Settion = chapter == 0 ? 1 : InRange(UserKeys.charpterNum, chapter, 1, GameDataInfo.ChapterCount, 1);
+        Game.Settion = chapter == 0 ? 1 : InRange(UserKeys.charpterNum, chapter, 1, GameDataInfo.ChapterCount);
         int max = Store.GetInt(UserKeys.maxCatId);
-        maxCatId = max == 0 ? 1 : InRange(UserKeys.maxCatId, max, 1, CatAparData.CatCount, 1);
+        maxCatId = max == 0 ? 1 : InRange(UserKeys.maxCatId, max, 1, CatAparData.CatCount);
         pWater = Store.GetInt(UserKeys.pWater);
         pMerge = Store.GetInt(UserKeys.pMerge);
         LoadSkills();
@@ -95,7 +107,7 @@ public sealed class User : SingletonBase<User>
         lang = language.Length == 0 ? "EN" : language;
     }
 
-    public void saveAll()
+    public void saveAll() => Store.InTransaction(() =>
     {
         Store.SetInt(UserKeys.gold, gold);
         Store.SetInt(UserKeys.fish, fish);
@@ -106,7 +118,7 @@ public sealed class User : SingletonBase<User>
         {
             Store.SetInt(UserKeys.Skill(i), _skills[i]);
         }
-    }
+    });
 
     /// <summary>Reads a resource by name; unknown names read 0.</summary>
     public int getRes(string resName) => resName switch
@@ -130,6 +142,7 @@ public sealed class User : SingletonBase<User>
     /// Adds a signed amount to a resource, stores it and announces it. The skill charges are
     /// reloaded from the store first, so a charge written directly is the base of the addition.
     /// Stamina is capped at 30; nothing has a lower bound (spenders check the balance first).
+    /// Every sum saturates at the 32-bit limits instead of wrapping round to the other sign.
     /// </summary>
     public void addRes(string resName, int resNum)
     {
@@ -142,12 +155,12 @@ public sealed class User : SingletonBase<User>
                     Data.TimeHorizon.ResPhr();
                 }
 
-                PhySical = Math.Min(PhySical + resNum, MaxPhy);
+                PhySical = (int)Math.Min(Saturated(PhySical, resNum), MaxPhy);
                 Store.SetInt(UserKeys.Phy, PhySical);
                 Root.Events.send(EventTypes.PhySicalChange, PhySical);
                 break;
             case "gold":
-                gold += resNum;
+                gold = Saturated(gold, resNum);
                 Store.SetInt(UserKeys.gold, gold);
                 if (resNum > 0)
                 {
@@ -157,7 +170,7 @@ public sealed class User : SingletonBase<User>
                 Root.Events.send(EventTypes.goldChange, gold);
                 break;
             case "fish":
-                fish += resNum;
+                fish = Saturated(fish, resNum);
                 Store.SetInt(UserKeys.fish, fish);
                 Root.Events.send(EventTypes.fishChange, fish);
                 break;
@@ -176,6 +189,26 @@ public sealed class User : SingletonBase<User>
             default:
                 break;
         }
+    }
+
+    /// <summary>Adds gold and stores it now, without announcing it: a coin on its way to the
+    /// counter. <see cref="AnnounceGold"/> shows it when the coin lands.</summary>
+    public void StoreGoldUnannounced(int amount)
+    {
+        gold = Saturated(gold, amount);
+        Store.SetInt(UserKeys.gold, gold);
+    }
+
+    /// <summary>Announces gold stored earlier by <see cref="StoreGoldUnannounced"/>, as
+    /// <see cref="addRes"/> announces gold it adds.</summary>
+    public void AnnounceGold(int amount)
+    {
+        if (amount > 0)
+        {
+            Data.CatAparData.AddZoneTs();
+        }
+
+        Root.Events.send(EventTypes.goldChange, gold);
     }
 
     /// <summary>Sets stamina (the name says add; it sets) and stores it.</summary>
@@ -307,22 +340,26 @@ public sealed class User : SingletonBase<User>
     public static string ChapterCatsKey(int chapter) =>
         UserKeys.charpterNum + chapter.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>A stored value outside what the game can hold (an edited store) is logged and replaced.</summary>
-    private int InRange(string key, int value, int min, int max, int fallback)
+    /// <summary>a + b held at the 32-bit limits.</summary>
+    public static int Saturated(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
+    /// <summary>A stored value outside what the game can hold (an edited store) is logged and clamped
+    /// to the range in memory; the stored value is only replaced when the game next changes it.</summary>
+    private int InRange(string key, int value, int min, int max)
     {
         if (value >= min && value <= max)
         {
             return value;
         }
 
-        Data.Log.Warning($"Stored '{key}' {value} is out of range; using {fallback}.");
-        Store.SetInt(key, fallback);
-        return fallback;
+        int clamped = Math.Clamp(value, min, max);
+        Data.Log.Warning($"Stored '{key}' {value} is out of range; using {clamped}.");
+        return clamped;
     }
 
     private void AddSkill(int index, int amount, bool refreshInventory)
     {
-        _skills[index] += amount;
+        _skills[index] = Saturated(_skills[index], amount);
         Store.SetInt(UserKeys.Skill(index), _skills[index]);
         if (refreshInventory)
         {

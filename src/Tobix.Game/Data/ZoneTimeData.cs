@@ -251,11 +251,10 @@ public sealed class ZoneTimeData
         {
             string key = ZoneTimeKeys.ShopDataOne(i);
             int stock = Store.GetInt(key);
-            if (stock < 0 || stock > FullStock || (stock == 0 && Store.HasKey(key) && Store.GetInt(key, -1) == -1))
+            if (stock < 0 || stock > FullStock || StoredKind.NotAnInt(Store, key))
             {
                 _root.Log.Warning($"Stored '{key}' is no offer stock; using 0.");
                 stock = 0;
-                Store.SetInt(key, 0);
             }
 
             _shopStock[i] = stock;
@@ -368,7 +367,7 @@ public sealed class ZoneTimeData
     {
         int now = Timer.GetTimeStamp();
         int stamp = Store.GetInt(key);
-        bool wrongKind = stamp == 0 && Store.HasKey(key) && Store.GetInt(key, -1) == -1;
+        bool wrongKind = StoredKind.NotAnInt(Store, key);
         if (wrongKind || (long)stamp - now > ProUpdateTime * 3600L)
         {
             _root.Log.Warning($"Stored '{key}' {stamp} is no refresh stamp; using now.");
@@ -386,14 +385,13 @@ public sealed class ZoneTimeData
 
     /// <summary>
     /// Loads "ZoneTime". A record that does not parse or names no zone or slot is logged and
-    /// dropped; a zone or slot the text lacks is made as a locked slot stamped now, and the text
-    /// is rewritten, so every zone always has its three slots.
+    /// dropped; a zone or slot the text lacks is made as a locked slot stamped now, so every zone
+    /// always has its three slots.
     /// </summary>
     private void LoadSlots(string text)
     {
         strzone = text;
         var found = new ZomedataTime?[ZoneNames.Count, SlotsPerZone];
-        bool damaged = false;
         foreach (string record in text.Split(';'))
         {
             if (record.Length == 0)
@@ -404,14 +402,12 @@ public sealed class ZoneTimeData
             if (!TryParseRecord(record, out int zone, out ZomedataTime? slot))
             {
                 _root.Log.Warning($"Stored '{ZoneTimeKeys.ZoneTime}' record '{record}' does not parse; it is dropped.");
-                damaged = true;
                 continue;
             }
 
             if (found[zone, slot!.ID] is not null)
             {
                 _root.Log.Warning($"Stored '{ZoneTimeKeys.ZoneTime}' holds slot {slot.ID} of '{ZoneNames.Buildings[zone]}' twice; the first is kept.");
-                damaged = true;
                 continue;
             }
 
@@ -429,17 +425,14 @@ public sealed class ZoneTimeData
                 {
                     _root.Log.Warning($"Stored '{ZoneTimeKeys.ZoneTime}' lacks slot {id} of '{ZoneNames.Buildings[zone]}'; it starts locked.");
                     s = new ZomedataTime(id, now, 0, 0, 0);
-                    damaged = true;
-                }
+                    }
 
                 _slots[zone].Add(s);
             }
         }
 
-        if (damaged)
-        {
-            SetDatastrzone();
-        }
+        // A damaged text stays stored until a slot next changes; every change rewrites the
+        // whole list from the slots kept here.
     }
 
     private static bool TryParseRecord(string record, out int zone, out ZomedataTime? slot)

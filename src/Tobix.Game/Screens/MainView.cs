@@ -92,6 +92,7 @@ public sealed class MainView : GuiForm
         FlshVe2[0] = FlshMove.WorldPosition;
         FlshVe2[1] = PlayBtnTran.WorldPosition;
         EventCenter.AddListener(EventTypes.LangText, HisScoreVoid);
+        EventCenter.AddListener(EventTypes.ChapterSet, ShowPlayLock);
         _listening = true;
         HisScoreVoid();
 
@@ -159,6 +160,7 @@ public sealed class MainView : GuiForm
         {
             _listening = false;
             EventCenter.RemoveListener(EventTypes.LangText, HisScoreVoid);
+            EventCenter.RemoveListener(EventTypes.ChapterSet, ShowPlayLock);
         }
     }
 
@@ -179,8 +181,11 @@ public sealed class MainView : GuiForm
         User user = Data.User;
         if (user.getRes(UserKeys.Phy) > PlayCost - 1)
         {
-            user.addRes(UserKeys.Phy, -PlayCost);
-            Data.TimeHorizon.AddPhy();
+            Data.Store.InTransaction(() =>
+            {
+                user.addRes(UserKeys.Phy, -PlayCost);
+                Data.TimeHorizon.AddPhy();
+            });
             FlshMoverDG(() =>
             {
                 ApertureLZ.WorldPosition = PlayBtnTran.WorldPosition;
@@ -235,6 +240,7 @@ public sealed class MainView : GuiForm
         {
             Game.StoreFlag(GameStringData.PlayQuseOne, 1);
             Game.PlayGreenHand = true;
+            Game.FirstLessonPending = true;
         }
 
         PlayUISound(ButtonSound);
@@ -288,25 +294,33 @@ public sealed class MainView : GuiForm
     public void clickCatCage()
     {
         PlayUISound(ButtonSound);
-        ShowChapterCats();
+        CatEndUI();
         unLockLayer.SetActive(true);
     }
 
-    /// <summary>The chosen chapter's three cats: rescued ones bright, the others greyed behind a lock.</summary>
-    private void ShowChapterCats()
+    /// <summary>The chosen chapter's three cats, each rescued one with its portrait, level and
+    /// gold lines, and how many of the three are rescued.</summary>
+    public void CatEndUI()
     {
+        int chapter = Game.Settion;
         int maxCatId = Data.User.getRes(UserKeys.maxCatId);
-        for (int k = 0; k < _catCards.Count; k++)
+        int rescued = 0;
+        for (int k = 0; k < catShow.Length; k++)
         {
-            int id = (3 * Game.Settion) - 3 + k;
+            int id = (3 * chapter) - 3 + k;
             bool unlocked = maxCatId - 1 >= id;
-            (Image head, Node lockNode) = _catCards[k];
-            head.Color = unlocked ? Color.White : new Color(0.55f, 0.55f, 0.55f, 1f);
-            lockNode.SetActive(!unlocked);
+            rescued += unlocked ? 1 : 0;
+            catShow[k].ShowInit(unlocked, id, Data.TableGoldCatMgr.getGrowLv(id), Data.TableGoldCatMgr.getGrowOutput(id));
         }
+
+        EndNode.Content = rescued.ToString(CultureInfo.InvariantCulture) + "/3";
     }
 
-    private readonly List<(Image Head, Node Lock)> _catCards = [];
+    /// <summary>The cards of the chapter cat panel.</summary>
+    public CatEndShowUI[] catShow = new CatEndShowUI[3];
+
+    /// <summary>Rescued cats of the chapter out of three.</summary>
+    public Text EndNode = null!;
 
     public void clickSeting()
     {
@@ -475,7 +489,8 @@ public sealed class MainView : GuiForm
 
     private void BuildStrip(UiNode main)
     {
-        UiNode strip = main.Child("Strip").Anchors(0.5f, 0f).At(0, 700).Size(640, 400).Active(false);
+        // The whole strip takes the drag, between the cards too.
+        UiNode strip = main.Child("Strip").Anchors(0.5f, 0f).At(0, 700).Size(640, 400).Image(null, Color.Clear, raycast: true).Active(false);
         strip.Node.AddComponent<RectMask>();
         UiNode panel = strip.Child("choosePanel").Size(SnapCharMgr.CardPitch * GameDataInfo.ChapterCount, 400)
             .At(SnapCharMgr.FirstChapterX, 0);
@@ -486,7 +501,7 @@ public sealed class MainView : GuiForm
             UiNode card = panel.Child("Card" + k.ToString(CultureInfo.InvariantCulture)).At(x, -6).Size(380, 370)
                 .Image("main_card").Sliced();
             card.Node.AddComponent(new ChapterDeblocking { SetNum = chapter });
-            card.Child("Figure").At(0, -32).Size(330, 236).Image("main_scene", SceneTint(chapter)).Button();
+            card.Child("Figure").At(0, -32).Size(330, 236).Image("chapter_scene_" + k.ToString(CultureInfo.InvariantCulture)).Button();
             card.Child("Box").Anchors(1f, 0f).At(-34, 34).Size(84, 84).Image("main_box");
             card.Child("Ribbon").Anchors(0.5f, 1f).At(0, -8).Size(340, 86).Image("main_ribbon")
                 .Children(r => r.Child("MidText").Stretch(0, 22, 0, 0).Text("", 32, Color.White).With(out TextOutline _)
@@ -502,26 +517,19 @@ public sealed class MainView : GuiForm
             dotImages[i] = dot;
         }
 
+        strip.With(out ScrollRect scroll);
+        scroll.Content = panel.Node;
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        scroll.Inertia = false;
         strip.With(out Strip);
         Strip.choosePanel = panel.Node;
+        Strip.scro = scroll;
         Strip.AccorImage = dotImages;
         Strip.AccorSpri = [main.Style.Sprite("main_dot"), main.Style.Sprite("main_dot_on")];
         Strip.PlaySprite = [main.Style.Sprite("btn_orange"), main.Style.Sprite("btn_grey")];
         strip.Active(true);
     }
-
-    /// <summary>Each chapter colours the pale scene picture its own way.</summary>
-    private static Color SceneTint(int chapter) => chapter switch
-    {
-        1 => new Color(0.72f, 0.93f, 0.74f),
-        2 => new Color(0.68f, 0.85f, 1f),
-        3 => new Color(1f, 0.82f, 0.64f),
-        4 => new Color(1f, 0.74f, 0.84f),
-        5 => new Color(0.82f, 0.76f, 1f),
-        6 => new Color(1f, 0.92f, 0.56f),
-        7 => new Color(0.62f, 0.9f, 0.88f),
-        _ => new Color(1f, 0.7f, 0.64f),
-    };
 
     private void BuildIdleCat(UiNode cat)
     {
@@ -561,24 +569,32 @@ public sealed class MainView : GuiForm
 
     private void BuildCatPanel(UiNode main)
     {
+        Color brown = UiStyle.TextBrown;
         main.Child("unLockLayer").Blocker(0.55f).Out(out unLockLayer).Active(false)
             .Children(layer =>
             {
-                UiNode panel = layer.Child("Panel").At(0, 40).Size(540, 460).Image("panel_cream").Sliced();
+                UiNode panel = layer.Child("Panel").At(0, 40).Size(540, 520).Image("panel_cream").Sliced();
                 panel.Child("Title").Anchors(0.5f, 1f).At(0, -6).Size(380, 90).Image("main_ribbon")
                     .Child("Text").Stretch(0, 24, 0, 0).Text("", 30, Color.White).With(out TextOutline _).Out(out Text title);
                 _labels.Add((title, 214));
                 for (int i = 0; i < 3; i++)
                 {
-                    panel.Child("Cat" + i.ToString(CultureInfo.InvariantCulture)).At((i - 1) * 160, 10).Size(140, 170).Image("panel_sky").Sliced()
-                        .Children(c =>
-                        {
-                            c.Child("Head").At(0, 10).Size(110, 110).Image("icon_cat").Out(out Image head);
-                            c.Child("Lock").At(30, -40).Size(54, 54).Image("main_lock").Out(out Node lockNode);
-                            _catCards.Add((head, lockNode));
-                        });
+                    UiNode card = panel.Child("Cat" + i.ToString(CultureInfo.InvariantCulture)).At((i - 1) * 164, 30).Size(150, 230).Image("panel_sky").Sliced();
+                    CatEndShowUI show = card.Node.AddComponent<CatEndShowUI>();
+                    card.Child("Head").At(0, 38).Size(130, 130).Image(CatEndShowUI.NoUnlockCat).Out(out show.CatHeadPortrait);
+                    show.CatHeadPortrait.PreserveAspect = true;
+                    card.Child("Lock").At(38, 0).Size(54, 54).Image("main_lock").Out(out Image lockImage);
+                    show.LockImage = lockImage;
+                    card.Child("leveTx").Anchors(0.5f, 0f).At(0, 56).Size(140, 32).Text("", 24, brown).Out(out show.leveTx);
+                    card.Child("GoldTx").Anchors(0.5f, 0f).At(0, 24).Size(140, 32).Text("", 22, brown).Out(out show.GoldTx);
+                    show.leveTx.BestFit = show.GoldTx.BestFit = true;
+                    show.leveTx.BestFitMinSize = show.GoldTx.BestFitMinSize = 14;
+                    show.leveTx.BestFitMaxSize = 24;
+                    show.GoldTx.BestFitMaxSize = 22;
+                    catShow[i] = show;
                 }
 
+                panel.Child("EndNode").Anchors(0.5f, 0f).At(0, 150).Size(200, 44).Text("0/3", 32, brown).Out(out EndNode);
                 panel.Child("ExitBtn").Anchors(0.5f, 0f).At(0, 70).Size(220, 84).Image("btn_green").Sliced().Button(CloseCatPanel)
                     .Children(b => b.Child("ExitKong").Stretch(0, 10, 0, 0).Text("", 32, Color.White).With(out TextOutline _).Out(out ExitKong));
             });

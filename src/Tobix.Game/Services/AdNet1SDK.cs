@@ -288,9 +288,16 @@ public sealed class AdNet1SDK : GameBehaviour, IAdNet1Bridge
     {
         if (Concerns(sender, _rewardedOnScreen, "failed to show"))
         {
-            // The facade's callback stays pending; the spent ad is replaced by a retry.
+            // The player is answered at once (no video, no reward) instead of waiting on a callback
+            // that nothing would ever call; the spent ad is replaced by a retry.
             Root.Log.Debug("AdNet1 rewarded ad failed to show: " + e.Message);
             _rewardedOnScreen = null;
+            if (Facade is { } facade)
+            {
+                facade.canGiveReward = false;
+                facade.shouldGiveReward(false);
+            }
+
             reloadVideoAd(true);
         }
     }

@@ -120,6 +120,12 @@ public sealed class GameEntry(GameRoot root, GameFramework? framework = null, IT
         return UI.OpenUIForm(assetPath, row.UIGroupName, Constant.AssetPriority.UIFormAsset, row.PauseCoveredUIForm, userData);
     }
 
+    /// <summary>Whether the game has form <paramref name="uiFormId"/>: a table row naming an
+    /// existing group and a template for its asset. A request asked before a reward is paid for
+    /// (a video) checks this first.</summary>
+    public bool CanOpenUIForm(UIFormId uiFormId) =>
+        Row((int)uiFormId) is { } row && UI.HasUIGroup(row.UIGroupName) && Resource.IsRegistered(AssetUtility.GetUIFormAsset(row.AssetName));
+
     /// <summary>The open form of that id (in <paramref name="uiGroupName"/> when given), or none.</summary>
     public GuiForm? GetUIForm(UIFormId uiFormId, string? uiGroupName = null) => GetUIForm((int)uiFormId, uiGroupName);
 

@@ -197,6 +197,75 @@ public sealed class GameHost : IScriptTarget, IDisposable
     /// </summary>
     public void Click(string path)
     {
+        Vector2 point = ReachablePoint(path);
+        InputState input = Engine.Input.State;
+        input.PointerInside = true;
+        input.PointerPosition = point;
+        input.PointerHeld = true;
+        input.PointerPressed = true;
+        _ = RunFrame(ScriptRunner.FrameSeconds);
+        input.PointerHeld = false;
+        input.PointerReleased = true;
+        _ = RunFrame(ScriptRunner.FrameSeconds);
+    }
+
+    /// <summary>
+    /// Puts the pointer down at the centre of the node (refused as <see cref="Click"/> refuses)
+    /// and runs one frame; it stays down until <see cref="Release"/>. A drag is a press, moves and
+    /// a release.
+    /// </summary>
+    public void Press(string path)
+    {
+        if (Engine.Input.State.PointerHeld)
+        {
+            throw new ScriptException("the pointer is already down; release it first");
+        }
+
+        Vector2 point = ReachablePoint(path);
+        InputState input = Engine.Input.State;
+        input.PointerInside = true;
+        input.PointerPosition = point;
+        input.PointerHeld = true;
+        input.PointerPressed = true;
+        _ = RunFrame(ScriptRunner.FrameSeconds);
+    }
+
+    /// <summary>Moves the pressed pointer by (<paramref name="dx"/>, <paramref name="dy"/>)
+    /// canvas units in equal steps, one frame each, as a hand drags.</summary>
+    public void Move(float dx, float dy, int frames = 10)
+    {
+        InputState input = Engine.Input.State;
+        if (!input.PointerHeld)
+        {
+            throw new ScriptException("the pointer is not down; press a node first");
+        }
+
+        frames = Math.Max(1, frames);
+        Vector2 start = input.PointerPosition;
+        for (int f = 1; f <= frames; f++)
+        {
+            input.PointerPosition = start + (new Vector2(dx, dy) * (f / (float)frames));
+            _ = RunFrame(ScriptRunner.FrameSeconds);
+        }
+    }
+
+    /// <summary>Lets the pressed pointer go where it is and runs one frame.</summary>
+    public void Release()
+    {
+        InputState input = Engine.Input.State;
+        if (!input.PointerHeld)
+        {
+            throw new ScriptException("the pointer is not down; press a node first");
+        }
+
+        input.PointerHeld = false;
+        input.PointerReleased = true;
+        _ = RunFrame(ScriptRunner.FrameSeconds);
+    }
+
+    /// <summary>The centre of the node when a touch there would reach it; else why not.</summary>
+    private Vector2 ReachablePoint(string path)
+    {
         Node node = NodeLocator.FindOne(Engine.Scene, path);
         if (!node.ActiveInHierarchy)
         {
@@ -221,15 +290,7 @@ public sealed class GameHost : IScriptTarget, IDisposable
             throw new ScriptException($"\"{node.Path}\" is covered by \"{target.Path}\"");
         }
 
-        InputState input = Engine.Input.State;
-        input.PointerInside = true;
-        input.PointerPosition = point;
-        input.PointerHeld = true;
-        input.PointerPressed = true;
-        RunFrame(ScriptRunner.FrameSeconds);
-        input.PointerHeld = false;
-        input.PointerReleased = true;
-        RunFrame(ScriptRunner.FrameSeconds);
+        return point;
     }
 
     /// <summary>Presses the key for one frame and releases it.</summary>
@@ -335,6 +396,11 @@ public sealed class GameHost : IScriptTarget, IDisposable
 
     private IPrefsStore OpenPrefs()
     {
+        if (_options.Prefs is { } given)
+        {
+            return given;
+        }
+
         if (_options.DataDirectory is null)
         {
             return new MemoryPrefsStore();

@@ -6,6 +6,7 @@ using Tobix.Platform.Framework.Sound;
 using Tobix.Platform.Framework.Localization;
 using Tobix.Platform.Logging;
 using Tobix.Platform.Rendering;
+using Tobix.Platform.Storage;
 using Tobix.Platform.Timing;
 using Tobix.Platform.Ui;
 
@@ -22,6 +23,10 @@ public sealed record HostOptions
     /// <summary>The wall clock; the machine's clock when none. The host wraps it so a script can
     /// move it.</summary>
     public IClock? Clock { get; init; }
+
+    /// <summary>The game's store when given (a test's store that fails on purpose); else the
+    /// data folder's file, or memory without one.</summary>
+    public IPrefsStore? Prefs { get; init; }
 
     public ulong Seed { get; init; } = 1;
 

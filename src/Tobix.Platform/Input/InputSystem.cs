@@ -59,6 +59,12 @@ public sealed class InputSystem
 
     public bool IsPointerHeld => State.PointerHeld;
 
+    /// <summary>The pointer went down in this frame (anywhere, whatever it landed on).</summary>
+    public bool WasPointerPressed { get; private set; }
+
+    /// <summary>The pointer was let go in this frame (anywhere, whatever it landed on).</summary>
+    public bool WasPointerReleased { get; private set; }
+
     /// <summary>The key is held down now.</summary>
     public bool IsKeyDown(Key key) => !KeyboardBlocked && State.KeysHeld.Contains(key);
 
@@ -112,6 +118,8 @@ public sealed class InputSystem
         bool pressedEdge = State.PointerPressed || (held && !_wasHeld);
         bool releasedEdge = State.PointerReleased || (!held && _wasHeld);
         _wasHeld = held;
+        WasPointerPressed = pressedEdge;
+        WasPointerReleased = releasedEdge;
 
         if (_data.IsPressed && releasedEdge && pressedEdge && held)
         {

@@ -35,17 +35,13 @@ public interface IPrefsStore
     /// exception goes on to the caller.
     /// </summary>
     void InTransaction(Action action);
-}
 
-public static class PrefsStoreExtensions
-{
-    /// <summary><see cref="IPrefsStore.InTransaction"/> for an action that answers a value.</summary>
-    public static T InTransaction<T>(this IPrefsStore store, Func<T> action)
+    /// <summary><see cref="InTransaction(Action)"/> for an action that answers a value.</summary>
+    T InTransaction<T>(Func<T> action)
     {
-        ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(action);
         T result = default!;
-        store.InTransaction(() => result = action());
+        InTransaction(() => { result = action(); });
         return result;
     }
 }

@@ -1,3 +1,5 @@
+using Tobix.Platform.Logging;
+
 namespace Tobix.Platform.Storage;
 
 /// <summary>
@@ -7,6 +9,15 @@ namespace Tobix.Platform.Storage;
 public sealed class MemoryPrefsStore : IPrefsStore
 {
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _kindWarned = new(StringComparer.Ordinal);
+    private readonly Logger? _log;
+
+    public MemoryPrefsStore()
+    {
+    }
+
+    /// <param name="log">Where a key read as another kind than it holds is reported (once per key).</param>
+    public MemoryPrefsStore(Logger log) => _log = log;
 
     // The value each key had before the open transaction first touched it (null: it had none).
     private readonly Dictionary<string, object?> _undo = new(StringComparer.Ordinal);
@@ -23,14 +34,11 @@ public sealed class MemoryPrefsStore : IPrefsStore
     /// <summary>Raised after every commit, with the store as it now stands.</summary>
     public event Action<MemoryPrefsStore>? Committed;
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out object? v) && v is int i ? i : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => Read(key, defaultValue);
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out object? v) && v is float f ? f : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => Read(key, defaultValue);
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out object? v) && v is string s ? s : defaultValue;
+    public string GetString(string key, string defaultValue = "") => Read(key, defaultValue);
 
     public void SetInt(string key, int value) => Write(Check(key), value);
 
@@ -144,8 +152,36 @@ public sealed class MemoryPrefsStore : IPrefsStore
         return store;
     }
 
+    private T Read<T>(string key, T defaultValue)
+    {
+        if (!_values.TryGetValue(key, out object? v))
+        {
+            return defaultValue;
+        }
+
+        if (v is T value)
+        {
+            return value;
+        }
+
+        if (_log is not null && _kindWarned.Add(key))
+        {
+            _log.Warning($"Preference '{key}' is stored as {Kind(v)} but read as {Kind(defaultValue!)}; the default is used until the game stores it again.");
+        }
+
+        return defaultValue;
+    }
+
+    private static string Kind(object value) => value switch
+    {
+        int => "an int",
+        float => "a float",
+        _ => "a string",
+    };
+
     private void Write(string key, object value)
     {
+        _kindWarned.Remove(key);
         Remember(key);
         _values[key] = value;
         Changed();

@@ -40,6 +40,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     private SqliteCommand _has = null!;
     private SqliteCommand _delete = null!;
     private bool _disposed;
+    private readonly HashSet<string> _kindWarned = new(StringComparer.Ordinal);
 
     // Depth of InTransaction calls; the outermost owns the SQLite transaction.
     private int _depth;
@@ -344,8 +345,15 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         {
             _get.Parameters["$key"].Value = key;
             using SqliteDataReader reader = _get.ExecuteReader();
-            if (!reader.Read() || reader.GetInt64(0) != kind || reader.IsDBNull(1))
+            if (!reader.Read() || reader.IsDBNull(1))
             {
+                return null;
+            }
+
+            long storedKind = reader.GetInt64(0);
+            if (storedKind != kind)
+            {
+                WarnKind(key, storedKind, kind);
                 return null;
             }
 
@@ -360,6 +368,23 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         }, fallback: null, what: $"reading '{key}'");
     }
 
+    private void WarnKind(string key, long storedKind, int askedKind)
+    {
+        // Once per key and run: a wrong-kind key is read on every use.
+        if (_kindWarned.Add(key))
+        {
+            _log.Warning($"Preference '{key}' is stored as {KindName(storedKind)} but read as {KindName(askedKind)}; the default is used until the game stores it again.");
+        }
+    }
+
+    internal static string KindName(long kind) => kind switch
+    {
+        KindInt => "an int",
+        KindFloat => "a float",
+        KindString => "a string",
+        _ => $"kind {kind}",
+    };
+
     private object? LogOddValue(string key, int kind, object stored)
     {
         _log.Warning($"Preference '{key}' of kind {kind} holds a {stored.GetType().Name}; the default is used.");
@@ -369,6 +394,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     private void Write(string key, int kind, object value)
     {
         CheckKey(key);
+        _kindWarned.Remove(key);
         if (Holds(key, kind, value))
         {
             // Writing what is already there would cost a commit and change nothing.

@@ -14,7 +14,7 @@ internal sealed class ApartmentFixture : IDisposable
 {
     public static readonly DateTimeOffset Start = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
-    public ApartmentFixture(Action<ApartmentFixture>? seed = null, bool openApartment = true, Action<Tobix.Game.Services.AdNetworks>? ads = null)
+    public ApartmentFixture(Action<ApartmentFixture>? seed = null, bool openApartment = true, Action<Tobix.Game.Services.AdNetworks>? ads = null, Action<FormCatalog>? forms = null)
     {
         Host = new GameHost(new HostOptions
         {
@@ -22,6 +22,7 @@ internal sealed class ApartmentFixture : IDisposable
             Seed = 11,
             LogSinks = [Log],
             SystemLanguage = Tobix.Platform.Framework.Localization.Language.English,
+            ConfigureForms = forms,
         });
         ads?.Invoke(Tobix.Game.Services.AdNetworks.GetInstance(Host.Root));
         Host.Advance(1.5);

@@ -1,3 +1,4 @@
+using Tobix.Platform.Ui;
 using Tobix.Game.Apartment;
 using Tobix.Game.Data;
 using Tobix.Game.Shell;
@@ -115,12 +116,15 @@ public class FloorAndCoinTests
         Assert.True(floor.CatCoinGa.ActiveInHierarchy);
         Assert.Equal("100#", f.Prefs.GetString("CoinCount"));
 
+        string shownBefore = GoldCounter(f);
         f.Click("House1/Lane/CatRect/CatCoinGa");
 
-        // The share leaves the pool at the tap; the gold comes with the coin.
+        // The share leaves the pool and is stored as gold at the tap, in one commit, so a game
+        // killed mid-flight keeps it; the counter shows it when the coin lands.
         Assert.Equal(0, f.Prefs.GetInt("AsyCoin"));
         Assert.Equal("0#", f.Prefs.GetString("CoinCount"));
-        Assert.Equal(100, f.Data.User.gold);
+        Assert.Equal(370, f.Prefs.GetInt("gold"));
+        Assert.Equal(shownBefore, GoldCounter(f));
         Assert.Contains("inactive", Assert.Throws<ScriptException>(() => f.Click("House1/Lane/CatRect/CatCoinGa")).Message);
 
         // A coin tick during the flight fills the pool again but raises no bubble to tap twice.
@@ -131,6 +135,7 @@ public class FloorAndCoinTests
         Assert.False(floor.CatCoinGa.ActiveInHierarchy);
         f.Wait(1);
         Assert.Equal(370, f.Prefs.GetInt("gold"));
+        Assert.Equal("370", GoldCounter(f));
         Assert.Equal(6, f.Data.TimeHorizon.AsyCoin);
 
         f.Host.MoveClock(60);
@@ -187,18 +192,28 @@ public class FloorAndCoinTests
     }
 
     [Fact]
-    public void ButtonsOfScreensStillToComeOnlyAskForTheirFormAndTheHandbookOpensAsAGallery()
+    public void TheShopButtonAsksForItsFormTheBagOpensAndTheHandbookOpensAsAGallery()
     {
         using var f = new ApartmentFixture(ApartmentFixture.NoTutorial);
         f.Click("Rect0/Btn");
-        f.Click("Rect4/Btn");
+        f.Wait(0.1);
+        Assert.NotNull(f.Host.Entry.GetUIForm(UIFormId.ShopPage));
+        f.Click("ShopPage/ShopCanv/Panel/BtnBack");
+        f.Click("Rect3/Btn");
+        f.Wait(0.1);
+
+        // The bag opens over the apartment and its back button closes it again.
+        Assert.NotNull(f.Host.Entry.GetUIForm(UIFormId.KnapsackBag));
+        f.Click("KnapsackBag/Panel/ExitBtn");
+        f.Wait(0.1);
+        Assert.Null(f.Host.Entry.GetUIForm(UIFormId.KnapsackBag));
         f.Click("Setting");
         Assert.True(f.Screen.SetLayer.ActiveSelf);
         f.Click("SetLayer/Panel/Close");
         Assert.Equal(1, f.FormRequests(UIFormId.ShopPage));
         Assert.Equal(1, f.FormRequests(UIFormId.KnapsackBag));
 
-        f.Click("Rect3/Btn");
+        f.Click("Rect4/Btn");
         f.Wait(0.3);
 
         Assert.Null(f.Host.Entry.GetUIForm(UIFormId.CatApartmentMain));
@@ -208,4 +223,7 @@ public class FloorAndCoinTests
         f.Wait(0.3);
         Assert.NotNull(f.Host.Entry.GetUIForm(UIFormId.CatApartmentMain));
     }
+
+    private static string GoldCounter(ApartmentFixture f) =>
+        NodeLocator.FindOne(f.Host.Engine.Scene, "TopBar/Gold").GetComponent<Text>()!.Content;
 }

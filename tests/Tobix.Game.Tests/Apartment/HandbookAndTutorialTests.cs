@@ -18,7 +18,7 @@ public class HandbookAndTutorialTests
             x.Apartment.SetHoustCatName("2", 1);
             x.Apartment.SetHoustCatName("4", 2);
         });
-        f.Click("Rect3/Btn");
+        f.Click("Rect4/Btn");
         f.Wait(0.3);
         IllustratedHS book = f.Handbook!;
 

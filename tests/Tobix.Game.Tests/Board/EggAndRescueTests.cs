@@ -17,7 +17,7 @@ public class EggAndRescueTests
         List<BoardEvent> events = f.Tap(0, 0);
 
         Assert.Equal(new BoardEvent(BoardEventKind.Gauge, -1, -1, 10, 10, 0, 0), Of(events, BoardEventKind.Gauge)[0]);
-        Assert.Equal([new BoardEvent(BoardEventKind.EggFilled, -1, -1, 0, 1, 0, 0)], Of(events, BoardEventKind.EggFilled));
+        Assert.Equal([new BoardEvent(BoardEventKind.EggFilled, -1, -1, 0, 1, 1, 0)], Of(events, BoardEventKind.EggFilled));
         Assert.Equal([new BoardEvent(BoardEventKind.EggBroken, -1, -1, 0, 0, 0, 0)], Of(events, BoardEventKind.EggBroken));
         Assert.Equal((1, 0), (f.Fight.curEggIdx, f.Fight.curExpVal));
         Assert.True(f.Fight.VictoryIson);

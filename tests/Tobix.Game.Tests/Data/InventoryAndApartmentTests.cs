@@ -76,21 +76,42 @@ public class ApartmentTests
     }
 
     [Theory]
-    [InlineData("HoustCatName", "3*1#1*")]
-    [InlineData("HoustCatName", "3*1*2#")]
-    [InlineData("HoustCatName", "x*1#")]
-    [InlineData("HoustCatName", "30*1#")]
-    [InlineData("LvXinNumCC", "0#a#")]
-    [InlineData("LvXinNumCC", "0#99#")]
-    public void AStoredListThatDoesNotParseFallsBackToEmptyAndIsLogged(string key, string text)
+    [InlineData("HoustCatName", "3*1#1*", new[] { 3 })]
+    [InlineData("HoustCatName", "1*1#2*2#x", new[] { 1, 2 })]
+    [InlineData("HoustCatName", "3*1*2#4*2#", new[] { 4 })]
+    [InlineData("HoustCatName", "x*1#", new int[0])]
+    [InlineData("HoustCatName", "30*1#5*3#", new[] { 5 })]
+    [InlineData("LvXinNumCC", "0#a#", new[] { 0 })]
+    [InlineData("LvXinNumCC", "99#0#", new[] { 0 })]
+    public void AListWithABadRecordKeepsItsGoodRecordsLogsAndStaysStoredUntilTheGameChangesIt(string key, string text, int[] kept)
     {
         var f = new DataFixture().Started();
+        f.Timer.AddTravTime(45, "01", 4); // cat index 0 really is away
         f.Store.SetString(key, text);
         var g = f.Restart().Started();
-        Assert.Empty(g.Apartment.CatIllName);
-        Assert.Empty(g.Apartment.TeavelNum);
-        Assert.Equal("", g.Store.GetString(key));
-        Assert.Contains(g.Log.Messages, m => m.Contains(key));
+        if (key == "HoustCatName")
+        {
+            Assert.Equal(kept, g.Apartment.CatIllName);
+            Assert.Equal(kept.Length, g.Apartment.IllHouse.Count);
+        }
+        else
+        {
+            Assert.Equal(kept, g.Apartment.TeavelNum);
+        }
+
+        Assert.Equal(text, g.Store.GetString(key));
+        Assert.Contains(g.Log.Messages, m => m.Contains(key) && m.Contains("unreadable record"));
+    }
+
+    [Fact]
+    public void ThePlacementAfterABadRecordRewritesTheListWithTheGoodRecordsOnly()
+    {
+        var f = new DataFixture().Started();
+        f.Store.SetString("HoustCatName", "1*1#2*2#x");
+        f.Store.SetInt("AleadyChenckCat", 2);
+        var g = f.Restart().Started();
+        g.Apartment.SetHoustCatName("3", 3);
+        Assert.Equal("1*1#2*2#3*3#", g.Store.GetString("HoustCatName"));
     }
 
     [Fact]
@@ -203,20 +224,46 @@ public class PropNameTests
 public class OutOfRangeStoreTests
 {
     [Theory]
-    [InlineData("charpterNum", 12, 1)]
+    [InlineData("charpterNum", 12, 8)]
     [InlineData("charpterNum", -3, 1)]
-    [InlineData("maxCatId", 99, 1)]
+    [InlineData("maxCatId", 99, 24)]
     [InlineData("AleadyChenckCat", -1, 0)]
-    [InlineData("AleadyChenckCat", 40, 0)]
-    [InlineData("CanUnlockCat", -2, 1)]
-    [InlineData("HouseNum", 30, 0)]
-    [InlineData("Pumpkin", 9, 0)]
-    public void AnEditedValueOutOfRangeIsReplacedByItsDefaultAndLogged(string key, int stored, int expected)
+    [InlineData("AleadyChenckCat", 40, 24)]
+    [InlineData("CanUnlockCat", -2, 0)]
+    [InlineData("HouseNum", 999, 24)]
+    [InlineData("HouseNum", -5, 0)]
+    [InlineData("Pumpkin", 9, 5)]
+    public void AnEditedValueOutOfRangeIsClampedAndLoggedAndStaysStoredUntilTheGameChangesIt(string key, int stored, int expected)
     {
         var f = new DataFixture().Started();
         f.Store.SetInt(key, stored);
         var g = f.Restart().Started();
-        Assert.Equal(expected, g.Store.GetInt(key));
+        int inMemory = key switch
+        {
+            "charpterNum" => g.Game.Settion,
+            "maxCatId" => g.User.maxCatId,
+            "AleadyChenckCat" => g.Apartment.AleadyChenckCat,
+            "CanUnlockCat" => g.Apartment.CanUnlockCat,
+            "HouseNum" => g.Apartment.HouseNum,
+            _ => g.Apartment.Pumpkin,
+        };
+        Assert.Equal(expected, inMemory);
+        Assert.Equal(stored, g.Store.GetInt(key));
         Assert.Contains(g.Log.Messages, m => m.Contains($"'{key}'"));
+    }
+
+    [Fact]
+    public void AFloorCountNeverReadsBelowTheFloorsThatHaveCatsOnThem()
+    {
+        var f = new DataFixture().Started();
+        f.Store.SetString("HoustCatName", "1*1#2*5#");
+        f.Store.SetInt("AleadyChenckCat", 2);
+        f.Store.SetInt("HouseNum", 3);
+        var g = f.Restart().Started();
+        Assert.Equal(5, g.Apartment.HouseNum);
+        Assert.Equal(3, g.Store.GetInt("HouseNum"));
+
+        g.Apartment.SetHouse(1);
+        Assert.Equal(6, g.Store.GetInt("HouseNum"));
     }
 }

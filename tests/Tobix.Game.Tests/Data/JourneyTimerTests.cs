@@ -145,7 +145,7 @@ public class JourneyTimerTests
     [InlineData("TravNum", "100*45*31*10#")]
     [InlineData("TravBCoutNum", "07*ten#")]
     [InlineData("TravBCoutNum", "07#")]
-    public void ARecordThatDoesNotParseIsLoggedAndDroppedAndTheCatIsBackInThePark(string key, string bad)
+    public void ARecordThatDoesNotParseIsLoggedAndLeftOutAndTheCatIsBackInThePark(string key, string bad)
     {
         var first = new DataFixture().Started();
         int t = Stamp(first, TimeSpan.FromMinutes(1));
@@ -158,8 +158,10 @@ public class JourneyTimerTests
         Assert.Contains(f.Log.Messages, m => m.Contains('"' + key + '"') && m.Contains("does not parse"));
         Assert.Equal(["09"], f.Timer.TravelTime.Keys);
         Assert.Equal(["02"], f.Timer.TraveBCat.Keys);
-        Assert.Equal(t + "*45*09*4#", f.Store.GetString("TravNum"));
-        Assert.Equal("02*4#", f.Store.GetString("TravBCoutNum"));
+
+        // The damaged text stays stored until a journey or reward next changes.
+        Assert.Equal(key == "TravNum" ? bad + t + "*45*09*4#" : t + "*45*09*4#", f.Store.GetString("TravNum"));
+        Assert.Equal(key == "TravBCoutNum" ? bad + "02*4#" : "02*4#", f.Store.GetString("TravBCoutNum"));
 
         // Cat 07 (index 6) has no journey left to come back from: it is home again.
         Assert.Equal([8], f.Apartment.TeavelNum);

@@ -29,17 +29,18 @@ public class StoredStringPropertyTests
     }
 
     [Fact]
-    public void ListParsersNeverThrowAndAcceptOnlyInRangeRecords()
+    public void ListParsersNeverThrowKeepOnlyInRangeRecordsAndCountTheRest()
     {
+        static int Records(string s) => s.Split('#').Count(r => r.Length > 0);
         AnyText.Sample(s =>
         {
-            bool ok = StoredList.TryParseInts(s, 0, 23, out List<int> ints);
-            return !ok || ints.TrueForAll(i => i is >= 0 and <= 23);
+            List<int> ints = StoredList.ParseInts(s, 0, 23, out int bad);
+            return ints.TrueForAll(i => i is >= 0 and <= 23) && ints.Count + bad == Records(s);
         }, iter: 2000);
         AnyText.Sample(s =>
         {
-            bool ok = StoredList.TryParsePairs(s, (1, 24), (1, 24), out List<(int A, int B)> pairs);
-            return !ok || pairs.TrueForAll(p => p.A is >= 1 and <= 24 && p.B is >= 1 and <= 24);
+            List<(int A, int B)> pairs = StoredList.ParsePairs(s, (1, 24), (1, 24), out int bad);
+            return pairs.TrueForAll(p => p.A is >= 1 and <= 24 && p.B is >= 1 and <= 24) && pairs.Count + bad == Records(s);
         }, iter: 2000);
     }
 

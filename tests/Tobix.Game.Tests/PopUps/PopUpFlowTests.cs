@@ -167,7 +167,7 @@ public class PopUpFlowTests
         Assert.False(f.Host.Entry.HasUIForm(UIFormId.ShortGoldCoins));
         Assert.True(f.Host.Entry.HasUIForm(UIFormId.CatApartmentMain));
         Assert.Equal(1, f.Prefs.GetInt("HouseNum"));
-        f.Click("Rect4/Btn");
+        f.Click("Rect3/Btn");
     }
 
     [Theory]

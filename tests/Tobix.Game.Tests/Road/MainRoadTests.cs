@@ -181,6 +181,9 @@ public sealed class MainRoadTests : IDisposable
         Assert.NotNull(road.Page);
         Assert.True(host.Data.User.getRes("Phy") < stamina, "starting the chapter spends stamina");
 
+        road.Comment("The first-game lesson lies over the board: its six pages, one button each.");
+        Assert.Equal(Tobix.Game.Board.Lessons.PlayGreenSc.PageCount, road.ReadLessons());
+
         road.Comment("Tap the cells a player would choose until the first cat is freed.");
         int taps = road.PlayUntilTheNextRescue();
         Assert.InRange(taps, 1, 200);
@@ -198,7 +201,7 @@ public sealed class MainRoadTests : IDisposable
         Assert.False(host.Entry.HasUIForm(UIFormId.GamePage));
 
         road.Comment("The handbook: the freed cat lives on floor 1; back to the apartment.");
-        road.Click("Nav/Rect3/Btn");
+        road.Click("Nav/Rect4/Btn");
         road.Wait(1);
         Assert.IsType<IllustratedHS>(host.Entry.GetUIForm(UIFormId.IllustratedHand));
         road.Shot("handbook.png");

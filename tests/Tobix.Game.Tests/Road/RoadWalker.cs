@@ -66,6 +66,9 @@ internal sealed class RoadWalker(GameHost host)
         Lines.Add("wait " + seconds.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>Reads the board lessons that are open, page by page, written as script lines.</summary>
+    public int ReadLessons() => Board.Lessons.LessonReader.ReadAll(host, Click, Wait);
+
     /// <summary>Taps the planner's cell until the next cat is freed.</summary>
     public int PlayUntilTheNextRescue()
     {
@@ -75,6 +78,7 @@ internal sealed class RoadWalker(GameHost host)
         {
             Assert.False(Fight.isOver(), $"the tokens ran out after {taps} taps, before the first rescue");
             Assert.True(taps < 200, "no rescue after 200 taps");
+            ReadLessons();
             (int r, int c) = Planner.Best(Fight);
             Click("GamePage/Board/" + CellView.Name(r, c));
             SettleBoard();

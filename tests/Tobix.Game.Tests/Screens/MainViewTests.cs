@@ -124,6 +124,8 @@ public sealed class MainViewTests : IDisposable
 
         Assert.True(_f.Game.PlayGreenHand);
         Assert.Equal(1, _f.Store.GetInt("PlayQuseOne"));
+        Assert.True(_f.IsOpen(UIFormId.PalyGreenOne));
+        Tobix.Game.Tests.Board.Lessons.LessonReader.ReadAll(_f.Host);
 
         _f.Host.Entry.CloseUIForm(UIFormId.GamePage);
         _f.Host.Entry.OpenUIForm(UIFormId.MainView);
@@ -132,6 +134,7 @@ public sealed class MainViewTests : IDisposable
 
         _f.Host.Advance(2);
         Assert.False(_f.Game.PlayGreenHand);
+        Assert.False(_f.IsOpen(UIFormId.PalyGreenOne));
     }
 
     [Fact]

@@ -194,7 +194,7 @@ public class AdBridgeTests
     }
 
     [Fact]
-    public void ARewardedAdThatFailsToShowSchedulesAReloadAndLeavesTheCallbackPending()
+    public void ARewardedAdThatFailsToShowAnswersErrorAtOnceAndSchedulesAReload()
     {
         using var f = new AdFixture(net2: false, configure: ads => ads.Net1.Settings.Rewarded.ShowFails = true);
         f.Preload();
@@ -204,8 +204,8 @@ public class AdBridgeTests
         f.Frames(1);
         Assert.Null(f.Overlay);
         Assert.True(f.Net1.IsInvoking(nameof(AdNet1SDK.RequestAndLoadRewardedAd)));
-        Assert.Empty(answers);
-        Assert.True(f.Facade.HasPendingReward);
+        Assert.Equal([SDKs.Error], answers);
+        Assert.False(f.Facade.HasPendingReward);
 
         f.Ads.Net1.Settings.Rewarded.ShowFails = false;
         f.Seconds(61);

@@ -26,6 +26,12 @@ public class ScriptRunnerTests
             Steps.Add($"click {path}");
         }
 
+        public void Press(string path) => Steps.Add($"press {path}");
+
+        public void Move(float dx, float dy, int frames) => Steps.Add(FormattableString.Invariant($"move {dx} {dy} {frames}"));
+
+        public void Release() => Steps.Add("release");
+
         public void Key(string name) => Steps.Add($"key {name}");
 
         public void MoveClock(double seconds) => Steps.Add($"clock {seconds}");
@@ -42,12 +48,13 @@ public class ScriptRunnerTests
     [Fact]
     public void CommandsRunInOrderAndCommentsAndBlankLinesAreSkipped()
     {
-        ScriptResult r = Run("# start", "", "wait 0.5", "frames 3", "click LoginPage/Bar", "key Escape", "clock -3600", "dump tree.json", "quit", "click never");
+        ScriptResult r = Run("# start", "", "wait 0.5", "frames 3", "click LoginPage/Bar", "press MainView/Strip", "move -120.5 0", "move 30 4 3", "release",
+            "key Escape", "clock -3600", "dump tree.json", "quit", "click never");
 
         Assert.True(r.Succeeded);
         Assert.True(r.Quit);
         Assert.Equal(33, _target.Frames);
-        Assert.Equal(["click LoginPage/Bar", "key Escape", "clock -3600", "dump tree.json"], _target.Steps);
+        Assert.Equal(["click LoginPage/Bar", "press MainView/Strip", "move -120.5 0 10", "move 30 4 3", "release", "key Escape", "clock -3600", "dump tree.json"], _target.Steps);
     }
 
     [Theory]
@@ -78,6 +85,11 @@ public class ScriptRunnerTests
     [InlineData("frames 1.5", "not a non-negative whole number")]
     [InlineData("click", "needs a node path")]
     [InlineData("click Missing", "no node \"Missing\"")]
+    [InlineData("press", "needs a node path")]
+    [InlineData("move 10", "needs two distances")]
+    [InlineData("move left 0", "needs two distances")]
+    [InlineData("move 10 0 0", "at least one frame")]
+    [InlineData("release now", "takes no argument")]
     [InlineData("shot a.png", "screenshots need a window")]
     [InlineData("quit now", "takes no argument")]
     public void AFailedLineStopsWithExitCodeTwoNamingTheLine(string bad, string why)
@@ -115,6 +127,12 @@ public class ScriptRunnerTests
         public void Tick(float seconds) { }
 
         public void Click(string path) { }
+
+        public void Press(string path) { }
+
+        public void Move(float dx, float dy, int frames) { }
+
+        public void Release() { }
 
         public void Key(string name) { }
 

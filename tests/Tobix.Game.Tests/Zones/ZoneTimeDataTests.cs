@@ -135,7 +135,7 @@ public class ZoneTimeDataTests
 
     [Theory]
     [MemberData(nameof(DamagedZoneTimes))]
-    public void ADamagedZoneTimeIsCompletedWithLockedSlotsAndRewritten(string what, string stored)
+    public void ADamagedZoneTimeIsCompletedWithLockedSlotsAndRewrittenAtTheNextChange(string what, string stored)
     {
         var first = new DataFixture().Started();
         first.Store.SetString("ZoneTime", stored);
@@ -152,16 +152,18 @@ public class ZoneTimeDataTests
         Assert.Equal(kept, z.Slots(0)[0].Unlock);
         Assert.False(z.Slots(4)[2].Unlock);
         Assert.Equal(now, z.Slots(4)[2].TimeC);
-        string text = f.Store.GetString("ZoneTime");
-        Assert.Equal(15, text.Split(';', StringSplitOptions.RemoveEmptyEntries).Length);
         Assert.Contains(f.Log.Messages, m => m.Contains("'ZoneTime'", StringComparison.Ordinal));
 
-        // Every zone works afterwards.
+        // The damaged text stays stored until a slot changes; then the whole list is written.
+        Assert.Equal(stored, f.Store.GetString("ZoneTime"));
         for (int zone = 0; zone < 5; zone++)
         {
             z.AddPro(ZoneNames.Buildings[zone], 2, 1);
             Assert.True(z.Slots(zone)[2].ison, what);
         }
+
+        string text = f.Store.GetString("ZoneTime");
+        Assert.Equal(15, text.Split(';', StringSplitOptions.RemoveEmptyEntries).Length);
     }
 
     [Fact]
@@ -212,9 +214,10 @@ public class ZoneTimeDataTests
             var first = new DataFixture().Started();
             first.Data.ZoneTimeData.AddPlayDayProShop();
             corrupt(first);
+            object stored = first.Store.Values[key];
             DataFixture g = first.Restart().Started();
             Assert.Equal(0, g.Data.ZoneTimeData.PlayShopProNum[offer]);
-            Assert.Equal(0, g.Store.GetInt(key));
+            Assert.Equal(stored, g.Store.Values[key]); // kept until the stock next changes
             Assert.Contains(g.Log.Messages, m => m.Contains("'" + key + "'", StringComparison.Ordinal));
         }
     }

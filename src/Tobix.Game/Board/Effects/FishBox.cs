@@ -31,6 +31,9 @@ public sealed class FishBox : GameBehaviour
     /// <summary>Countdown text.</summary>
     public Text? txt { get; set; }
 
+    /// <summary>How many fish wait in the box ("x" and the number), beside a fish icon; optional.</summary>
+    public Text? countTxt { get; set; }
+
     /// <summary>The tappable box; shown while it holds fish.</summary>
     public Node? btnBox { get; set; }
 
@@ -59,6 +62,7 @@ public sealed class FishBox : GameBehaviour
         Root.Log.Debug("haveNewFish====" + addNum.ToString(CultureInfo.InvariantCulture));
         Show(btnBox, true);
         SetSecond(SceTime);
+        ShowCount();
         Flash?.startA(0.8f);
         StopRoutine(TimeMoveRoutine);
         CtrpStop = true;
@@ -135,16 +139,18 @@ public sealed class FishBox : GameBehaviour
     {
         btnBox = map.Map(btnBox);
         txt = map.Map(txt);
+        countTxt = map.Map(countTxt);
         Flash = map.Map(Flash);
         _onFish = null;
     }
 
     /// <summary>The countdown: the text shows every second down to 0; a second after 0 the fish
-    /// fly to the counter and the box hides.</summary>
+    /// fly to the counter and the box hides. It counts real seconds, so a pause prompt that stops
+    /// the game's speed does not hold the box.</summary>
     private IEnumerator timeMove()
     {
         CtrpStop = true;
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSecondsRealtime(1f);
         while (true)
         {
             SetSecond(second - 1);
@@ -157,7 +163,7 @@ public sealed class FishBox : GameBehaviour
             }
 
             CtrpStop = true;
-            yield return new WaitForSeconds(1f);
+            yield return new WaitForSecondsRealtime(1f);
         }
     }
 
@@ -177,6 +183,14 @@ public sealed class FishBox : GameBehaviour
         else
         {
             Pay();
+        }
+    }
+
+    private void ShowCount()
+    {
+        if (countTxt is { IsAlive: true } text)
+        {
+            text.Content = "x" + (Board?.fishCount ?? 0).ToString(CultureInfo.InvariantCulture);
         }
     }
 

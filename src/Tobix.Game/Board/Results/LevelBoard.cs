@@ -40,9 +40,12 @@ public sealed class LevelBoard : ILevelBoard
     public void StartPlay()
     {
         // What a start writes into the game state beside the engine's own fields.
-        Game.flshNumAdd = DataRoot.GetInstance(_root).User.getRes("fish");
         Game.VirSetEnev = Game.Settion == GameDataInfo.ChapterCount;
-        Apply(f => f.startPlay());
+        IReadOnlyList<BoardEvent> start = Fight.startPlay();
+
+        // Taken after a restore has taken back the fish won since the save point.
+        Game.flshNumAdd = DataRoot.GetInstance(_root).User.getRes("fish");
+        Play(start);
     }
 
     public void ScoreNodeUI()

@@ -102,8 +102,11 @@ public sealed class SmallVictoryScript : ResultForm
         FlshText.Content = "x" + FishEarned(flshNum);
         game.flshNumAdd = fish + game._fishCount;
         Nextlevel.Content = game.Settion.ToString(CultureInfo.InvariantCulture) + "-" + ((game.VictoryNum / 3) + 1).ToString(CultureInfo.InvariantCulture);
-        game.StoreGameHistory(0);
-        PayOutBox();
+        Data.Store.InTransaction(() =>
+        {
+            game.StoreGameHistory(0);
+            PayOutBox();
+        });
 
         BeginIm.FadeTo(BackdropAlpha, BackdropTime);
         scele.ScaleTo(1f, ScaleTime);

@@ -66,16 +66,19 @@ public sealed class VictoryUI : ResultForm
 
         NewFlsh = Data.User.getRes("fish");
         NewfishText.Content = "x" + FishEarned(NewFlsh);
-        if (game.SettionMax < game.Settion)
-        {
-            game.SettionMax = game.Settion;
-            Data.Store.SetInt(GameStringData.SettingMax, game.SettionMax);
-        }
-
         btn[0].Node.SetActive(!game.VirSetEnev);
-        game.VictoryNum = 0;
-        Data.Store.SetInt(GameStringData.VicNum, 0);
-        PayOutBox();
+        Data.Store.InTransaction(() =>
+        {
+            if (game.SettionMax < game.Settion)
+            {
+                game.SettionMax = game.Settion;
+                Data.Store.SetInt(GameStringData.SettingMax, game.SettionMax);
+            }
+
+            game.VictoryNum = 0;
+            Data.Store.SetInt(GameStringData.VicNum, 0);
+            PayOutBox();
+        });
 
         // Settion has already moved on: above 2 means a chapter from the second on was won.
         if (game.Settion > 2)

@@ -60,6 +60,9 @@ public sealed partial class GamePage
     /// <summary>An operation's animations are playing.</summary>
     public bool IsPlaying => _playing is { IsActive: true };
 
+    /// <summary>The events of the latest operation handed to the screen.</summary>
+    public IReadOnlyList<BoardEvent> LastPlayed { get; private set; } = [];
+
     /// <summary>Seconds the last timeline took (0 for an operation with nothing to show).</summary>
     public float LastTimelineSeconds { get; private set; }
 
@@ -68,6 +71,7 @@ public sealed partial class GamePage
     {
         // The engine reuses its list for the next operation.
         BoardEvent[] list = [.. events];
+        LastPlayed = list;
         if (IsPlaying)
         {
             _waiting.Enqueue(list);
@@ -85,6 +89,7 @@ public sealed partial class GamePage
         _mergeInOp = 0;
         _badgeInBatch = 0;
         _last = (BoardEventKind)255;
+        _skipUntil = 0;
         for (int i = 0; i < _shadow.Length; i++)
         {
             _shadow[i] = _views[i].Look;
@@ -92,7 +97,12 @@ public sealed partial class GamePage
 
         for (int i = 0; i < list.Length; i++)
         {
-            Schedule(list, i);
+            // A prop's timeline takes the events that are its own.
+            if (i >= _skipUntil)
+            {
+                Schedule(list, i);
+            }
+
             _last = list[i].Kind;
         }
 
@@ -161,11 +171,21 @@ public sealed partial class GamePage
         }
 
         ShowTokens();
-        scoreLabel.Content = f.score.ToString(CultureInfo.InvariantCulture);
+        ShowScore(f.score);
         ShowSkills();
         ShowFish();
         cancelSkill.SetActive(f.curSkillId == 0);
     }
+
+    /// <summary>The score, and "New record!" once it has beaten the chapter's best as it stood
+    /// when the game began; a chapter never scored before has no record to beat.</summary>
+    private void ShowScore(int score)
+    {
+        scoreLabel.Content = score.ToString(CultureInfo.InvariantCulture);
+        NewGradeTx.Node.SetActive(_bestAtStart > 0 && score > _bestAtStart);
+    }
+
+    private int _bestAtStart;
 
     private void ShowSkills()
     {
@@ -322,13 +342,13 @@ public sealed partial class GamePage
 
             case BoardEventKind.Scored:
             {
-                string score = e.D.ToString(CultureInfo.InvariantCulture);
+                int score = e.D;
                 string gain = "+" + e.B.ToString(CultureInfo.InvariantCulture) + "x" + e.C.ToString(CultureInfo.InvariantCulture);
                 int points = e.B;
                 int multiplier = e.C;
                 At(_t, () =>
                 {
-                    scoreLabel.Content = score;
+                    ShowScore(score);
                     Pop(scoreLabel.Node, 1.2f);
                     ScoreTexts texts = ScoreTexts.GetInstance(Root);
                     if (GameEntry.HasUIForm(UIFormId.HighestLevel))
@@ -360,17 +380,8 @@ public sealed partial class GamePage
             }
 
             case BoardEventKind.FishToBox:
-            {
-                Vector2 from = PlaceWorld(e.Row, e.Col);
-                CellView view = View(e.Row, e.Col);
-                Shadow(e.Row, e.Col).Fish = false;
-                At(_t, () =>
-                {
-                    view.Fish.SetActive(false);
-                    playGetFishBuf(from, () => EventCenter.send(EventTypes.fishToBox, 1, (int)FishBoxSecondsPerFish));
-                });
+                ScheduleFishToBox(e, _t);
                 break;
-            }
 
             case BoardEventKind.Removed:
             {
@@ -469,11 +480,21 @@ public sealed partial class GamePage
                 At(_t + CatSend, () => FlyProp(prop, to));
                 Sound(_t + CatSend, 11);
                 Hold(CatSend + HeartFlight);
+
+                // The combo's firecracker or bomb clears its cells as the bag's does.
+                Flush();
+                int slot = prop == 0 ? GFight.PropBomb : prop == 5 ? GFight.PropVerticalRocket : GFight.PropHorizontalRocket;
+                _skipUntil = ScheduleBlast(list, index + 1, slot, e.Row, e.Col, fromBag: false);
                 break;
             }
 
             case BoardEventKind.PropUsed:
             {
+                if (SchedulePropUsed(list, index))
+                {
+                    break;
+                }
+
                 Flush();
                 if (e.Row >= 0)
                 {
@@ -490,9 +511,10 @@ public sealed partial class GamePage
             {
                 Flush();
                 int eggs = e.B;
+                int chapter = e.C;
                 At(_t, () =>
                 {
-                    Game.playStartGameNew(eggs);
+                    Game.playStartGameNew(eggs, chapter);
                     PlayBomb(curCatView.tran());
                 });
                 Sound(_t, 2);
@@ -604,9 +626,17 @@ public sealed partial class GamePage
                 break;
 
             case BoardEventKind.LessonQueued:
+            {
                 Flush();
-                At(_t, () => OpenOrLog(UIFormId.PlayGreenTwo));
+                int mode = e.A;
+                At(_t, () =>
+                {
+                    // The hint shows the lesson its own event asked for.
+                    Game.GreenHanInt = mode;
+                    OpenOrLog(UIFormId.PlayGreenTwo);
+                });
                 break;
+            }
 
             case BoardEventKind.ReviveOffered:
                 Flush();
@@ -972,8 +1002,7 @@ public sealed partial class GamePage
         });
     }
 
-    /// <summary>The combo prop's flash flies from the cat to its cell (pool 13); there the
-    /// firecracker sweeps its row or column (pool 0) or the bomb blasts (pool 2).</summary>
+    /// <summary>The combo prop's flash flies from the cat to its cell (pool 13).</summary>
     private void FlyProp(int prop, Vector2 to)
     {
         Vector2 from = curCatView.Cat.WorldPosition + new Vector2(0, 80);
@@ -994,11 +1023,8 @@ public sealed partial class GamePage
 
         flyer.KillTweensOf();
         flyer.ScaleTo(prop == 0 ? 1.4f : 1f, HeartFlight);
-        flyer.MoveTo(to, HeartFlight).OnComplete(() =>
-        {
-            flyer.SetActive(false);
-            PropEffect(prop == 0 ? GFight.PropBomb : prop == 5 ? GFight.PropVerticalRocket : GFight.PropHorizontalRocket, to);
-        });
+        // Where it lands, the timeline's firecracker or bomb takes over.
+        flyer.MoveTo(to, HeartFlight).OnComplete(() => flyer.SetActive(false));
     }
 
     private PooledEffects Pools => PooledEffects.GetInstance(Root);

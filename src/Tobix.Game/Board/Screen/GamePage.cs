@@ -62,6 +62,9 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
     public Node FishBoxHolder = null!;
     public Node FishBoxNode = null!;
     public Text FishBoxText = null!;
+
+    /// <summary>The fish waiting in the box ("x" and the number).</summary>
+    public Text FishBoxCount = null!;
     public Node GassColl = null!;
     public FishBox fishBox = null!;
     public FishView fishView = null!;
@@ -123,7 +126,7 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
         _openedOnce = true;
         if (FormAvailable(UIFormId.HighestLevel))
         {
-            GameEntry.OpenUIForm(UIFormId.HighestLevel, new HighestDig.EggTarget(Fight.curCatId, Fight.curEggIdx));
+            GameEntry.OpenUIForm(UIFormId.HighestLevel, new HighestDig.EggTarget(Fight.curCatId, Fight.curEggIdx, Fight.curExpVal));
         }
 
         _targetPending = true;
@@ -132,7 +135,7 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
         TargetText.Node.SetActive(!FormAvailable(UIFormId.HighestLevel));
 
         SoundExtension.PlayMusic(GameEntry, GameMusic);
-        if (Game.PlayGreenHand && !Game.PlayGreenThreen)
+        if (Game.FirstLessonPending && !Game.PlayGreenThreen)
         {
             OpenOrLog(UIFormId.PalyGreenOne);
         }
@@ -165,6 +168,7 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
+        DisarmProp();
         if (!isShutdown && FormAvailable(UIFormId.HighestLevel))
         {
             GameEntry.CloseUIForm(UIFormId.HighestLevel);
@@ -215,12 +219,17 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
             }
         }
 
-        Game.PlayAddPro = false;
-        Game.slikproNum = GameDataInfo.NoProp;
-        Game.flshNumAdd = Data.User.getRes(UserKeys.fish);
+        DisarmProp();
         Game.VirSetEnev = Game.Settion == GameDataInfo.ChapterCount;
         setBeginCat();
-        Play(Fight.startPlay());
+        IReadOnlyList<BoardEvent> start = Fight.startPlay();
+        _bestAtStart = Data.User.getBestScore();
+        ShowScore(Fight.score);
+
+        // The baseline of "fish earned" is taken after a restore has taken back the fish won since
+        // the save point, so the fish paid again in this game count as earned.
+        Game.flshNumAdd = Data.User.getRes(UserKeys.fish);
+        Play(start);
         if (restoring && Game.GameStartBool)
         {
             // The restored board is where the player lands: the loading screen above it and the
@@ -261,13 +270,23 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
     void ILevelBoard.ScoreNodeUI()
     {
         ScoreNodeUI();
-        if (Fight.helpCatNum == 1 && Game.Settion == 1)
+
+        // The skill lesson opens over the board once the small-victory form has gone: a form
+        // opened over that form would close with it.
+        _skillLessonDue = Fight.helpCatNum == 1 && Game.Settion == 1;
+    }
+
+    void ILevelBoard.ShowNextCat()
+    {
+        showNextCat();
+        if (_skillLessonDue)
         {
+            _skillLessonDue = false;
             Game.PlayGreenThreeInfo();
         }
     }
 
-    void ILevelBoard.ShowNextCat() => showNextCat();
+    private bool _skillLessonDue;
 
     void ILevelBoard.PayOutFishBox(Action? then)
     {
@@ -329,10 +348,9 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
             Game.PlayGreenThreen = false;
         }
 
-        if (Game.PlayAddPro)
+        if (PropArmed)
         {
-            Game.PlayAddPro = false;
-            Play(Fight.EmployPro(Game.slikproNum, r, c));
+            ApplyArmedProp(r, c);
             return;
         }
 
@@ -378,6 +396,13 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
     {
         if (Busy("aaa......"))
         {
+            return;
+        }
+
+        if (PropArmed)
+        {
+            // The armed prop is paid for: it waits for its cell, and the picker would choose another.
+            Root.Log.Debug("a prop is armed: tap a cell");
             return;
         }
 

@@ -12,6 +12,15 @@ public interface IScriptTarget
     /// <summary>Presses and releases the pointer on the node at <paramref name="path"/>.</summary>
     void Click(string path);
 
+    /// <summary>Puts the pointer down on the node at <paramref name="path"/> and keeps it down.</summary>
+    void Press(string path);
+
+    /// <summary>Moves the pressed pointer by (<paramref name="dx"/>, <paramref name="dy"/>) over <paramref name="frames"/> frames.</summary>
+    void Move(float dx, float dy, int frames);
+
+    /// <summary>Lets the pressed pointer go.</summary>
+    void Release();
+
     /// <summary>Presses and releases the named key.</summary>
     void Key(string name);
 

@@ -4,7 +4,8 @@ namespace Tobix.Game.Shell.Scripting;
 
 /// <summary>
 /// Runs a script of one command a line against a <see cref="IScriptTarget"/>:
-/// <c>wait SECONDS</c>, <c>frames N</c>, <c>click PATH</c>, <c>key NAME</c>, <c>clock SECONDS</c>,
+/// <c>wait SECONDS</c>, <c>frames N</c>, <c>click PATH</c>, <c>press PATH</c>, <c>move DX DY [FRAMES]</c>,
+/// <c>release</c>, <c>key NAME</c>, <c>clock SECONDS</c>,
 /// <c>dump FILE</c>, <c>shot FILE</c>, <c>quit</c>; "#" starts a comment line. Time advances in
 /// fixed frames of <see cref="FrameSeconds"/>, so a script replays the same on every machine.
 /// An unknown command or a failed step stops the run with exit code 2 and names the line.
@@ -80,6 +81,16 @@ public sealed class ScriptRunner(IScriptTarget target, string? baseDirectory = n
             case "click":
                 target.Click(Required(argument, "a node path"));
                 return true;
+            case "press":
+                target.Press(Required(argument, "a node path"));
+                return true;
+            case "move":
+                Move(argument);
+                return true;
+            case "release":
+                NoArgument(argument);
+                target.Release();
+                return true;
             case "key":
                 target.Key(Required(argument, "a key name"));
                 return true;
@@ -97,9 +108,32 @@ public sealed class ScriptRunner(IScriptTarget target, string? baseDirectory = n
                 return false;
             default:
                 throw new ScriptException(
-                    $"unknown command \"{command}\" (known: wait, frames, click, key, clock, dump, shot, quit)");
+                    $"unknown command \"{command}\" (known: wait, frames, click, press, move, release, key, clock, dump, shot, quit)");
         }
     }
+
+    /// <summary>"move DX DY [FRAMES]": canvas units right and up, over FRAMES frames (10 when left out).</summary>
+    private void Move(string argument)
+    {
+        string[] parts = argument.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length is < 2 or > 3
+            || !float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float dx) || !float.IsFinite(dx)
+            || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float dy) || !float.IsFinite(dy))
+        {
+            throw new ScriptException("needs two distances in canvas units (right, up) and may give a number of frames");
+        }
+
+        int frames = parts.Length == 3 ? Count(parts[2]) : DefaultMoveFrames;
+        if (frames < 1)
+        {
+            throw new ScriptException("a move takes at least one frame");
+        }
+
+        target.Move(dx, dy, frames);
+    }
+
+    /// <summary>Frames a "move" takes when the script does not say.</summary>
+    public const int DefaultMoveFrames = 10;
 
     /// <summary>Whole frames for a duration; a part frame counts as a frame, so "wait 0.01" runs one.</summary>
     public static int FramesFor(double seconds) => (int)Math.Ceiling((seconds / FrameSeconds) - 1e-6);

@@ -49,6 +49,9 @@ internal sealed class ResultFixture : IDisposable
         Game.ReadLanguage();
         Game.Init(tables);
         Game.Settion = chapter;
+
+        // The result forms' tests start past the skill lesson that the second cat of chapter 1 opens.
+        Game.PlayGreenThree = 100;
         Engine = (LevelBoard)LevelFlow.GetInstance(Host.Root).Board;
         if (wrap is not null)
         {

@@ -77,7 +77,11 @@ public sealed class PooledPropEffectsScreenTests
     {
         using var f = new GameScreenFixture();
         ObjectTool tool = ObjectTool._instance(f.Host.Root);
-        f.P.Play([new BoardEvent(BoardEventKind.PropUsed, 1, 1, slot, 0, 0, 0)]);
+        // The dandelion's seeds fly to the cells it raises.
+        int v = f.Fight.getCell(1, 1)!.v;
+        f.P.Play(slot == GFight.PropDandelion
+            ? [new BoardEvent(BoardEventKind.PropUsed, 1, 1, slot, 0, 0, 0), new BoardEvent(BoardEventKind.CellValue, 1, 1, v, v + 1, 0, 0)]
+            : [new BoardEvent(BoardEventKind.PropUsed, 1, 1, slot, 0, 0, 0)]);
         f.Host.Advance(0.1);
         Assert.True(tool.ObjecPo.ContainsKey(effectPool));
         f.Host.Advance(3.5);

@@ -84,6 +84,11 @@ public sealed class RestoreTests : IDisposable
             Assert.Equal(gasAtStore, f.Data.User.getRes("skillHarmer"));
             Assert.Equal(0, f.Host.Prefs.GetInt(GameStringData.GameFishNum));
             Assert.Equal(0, f.Host.Prefs.GetInt(GameStringData.WaterBottleNum));
+
+            // "Fish earned" counts from the fish after the take-back: fish paid again count.
+            Assert.Equal(fishAtStore, f.Game.flshNumAdd);
+            f.Game.AddFishWon(3);
+            Assert.Equal(3, f.Data.User.getRes(UserKeys.fish) + f.Game._fishCount - f.Game.flshNumAdd);
         }
     }
 
@@ -97,6 +102,34 @@ public sealed class RestoreTests : IDisposable
 
             // The stored chapter count says otherwise; the stored cat (1) belongs to chapter 1.
             f.Host.Prefs.SetInt(UserKeys.charpterNum, 3);
+        }
+
+        using var g = new GameScreenFixture(_folder);
+        Assert.Equal(1, g.Game.Settion);
+        Assert.Equal(1, g.Fight.curCatId);
+        Assert.Equal("1-1", g.P.scoreText.Content);
+    }
+
+    [Fact]
+    public void AGameSavedInChapterOneComesBackThereAfterTheStripWasSwipedToChapterTwo()
+    {
+        using (var f = new GameScreenFixture(_folder))
+        {
+            (int r, int c) = f.BestCell();
+            f.Tap(r, c);
+            f.Game.SettionMax = 2;
+            f.Host.Prefs.SetInt(Tobix.Game.Screens.MainView.MainGameKey, 100);
+            f.Game.Opcantapar = true;
+
+            f.Host.Click("GamePage/TopBar/BtnHome");
+            f.Host.Advance(0.5);
+            Assert.True(f.Host.Entry.HasUIForm(Tobix.Game.Shell.UIFormId.MainView));
+            f.Host.Press("MainView/MainCanvas/Strip");
+            f.Host.Move(-100, 0, 12);
+            f.Host.Release();
+            f.Host.Advance(0.3);
+            Assert.Equal(2, f.Game.Settion);
+            Assert.Equal(2, f.Host.Prefs.GetInt(UserKeys.charpterNum));
         }
 
         using var g = new GameScreenFixture(_folder);
