@@ -62,6 +62,9 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
     public Node FishBoxHolder = null!;
     public Node FishBoxNode = null!;
     public Text FishBoxText = null!;
+
+    /// <summary>The fish waiting in the box ("x" and the number).</summary>
+    public Text FishBoxCount = null!;
     public Node GassColl = null!;
     public FishBox fishBox = null!;
     public FishView fishView = null!;
