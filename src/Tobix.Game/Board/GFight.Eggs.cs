@@ -280,6 +280,10 @@ public sealed partial class GFight
             _game.SetCarried(score, helpCatNum * 3);
             _user.SetSmallSava(helpCatNum);
             _game.StoreHelpCatNum(chapter, helpCatNum);
+
+            // The freed cat's board is over: a start before the next cat's board is stored must
+            // not restore it.
+            _game.StoreGameHistory(0);
             Emit(BoardEventKind.SmallVictory, chapter);
             return;
         }

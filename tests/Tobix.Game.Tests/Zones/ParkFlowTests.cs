@@ -112,6 +112,27 @@ public sealed class ParkFlowTests : IDisposable
         Assert.True(g.ZoneForm(UIFormId.ZoneMessagePumpkin)!.NeckP[0].GatherBtn.Node.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1, 0, false)]
+    [InlineData(2, 0, true)]
+    [InlineData(2, -1, false)]
+    [InlineData(3, 8 * 60, true)]
+    public void TheDailyGiftButtonShowsOnceItsStampHasPassedFromChapterTwoOn(int chapterMax, int minutesSinceClaim, bool shown)
+    {
+        using (var first = new ParkFixture(_dir))
+        {
+            first.Host.Prefs.SetInt("SettionMax", chapterMax);
+            if (minutesSinceClaim != 0)
+            {
+                first.Clock.Advance(TimeSpan.FromMinutes(-Math.Abs(minutesSinceClaim)));
+                first.Data.ZoneTimeData.AddPlayDayVideo();
+            }
+        }
+
+        using var f = new ParkFixture(_dir, ParkFixture.Start.AddSeconds(1), p => p.Data.GameDataInfo.SettionMax = chapterMax);
+        Assert.Equal(shown, f.Screen().PlayDayVideo.Node.ActiveSelf);
+    }
+
     [Fact]
     public void ExitLeadsBackToTheApartment()
     {
