@@ -50,18 +50,15 @@ internal sealed unsafe class RaylibScreenEffects : IScreenEffects, IDisposable
         }
 
         var src = new Texture2D { Id = glId, Width = source.Width, Height = source.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        int ds = Math.Max(1, downSample);
-        int w = Math.Max(1, source.Width / ds);
-        int h = Math.Max(1, source.Height / ds);
+        (int w, int h, float[] sizes) = Plan(source.Width, source.Height, iterations, spread, downSample);
         RenderTexture2D a = NewTarget(w, h);
         RenderTexture2D b = NewTarget(w, h);
         try
         {
             Copy(src, bottomUp, a, w, h, null);
             var texel = new Vector2(1f / w, 1f / h);
-            for (int i = 0; i < Math.Max(0, iterations); i++)
+            foreach (float size in sizes)
             {
-                float size = 1f + i * spread;
                 Copy(a.Texture, true, b, w, h, (new Vector2(1f, 0f), texel, size));
                 Copy(b.Texture, true, a, w, h, (new Vector2(0f, 1f), texel, size));
             }
@@ -77,6 +74,29 @@ internal sealed unsafe class RaylibScreenEffects : IScreenEffects, IDisposable
         }
     }
 
+    /// <summary>Textures handed out and not yet released.</summary>
+    public int HeldTextures => _owned.Count;
+
+    /// <summary>Textures handed out since the start.</summary>
+    public int MadeTextures { get; private set; }
+
+    /// <summary>
+    /// The working size of a blur and the blur size of each round: the source divided by the
+    /// down-sample (at least 1, so a bad setting cannot divide by zero), never below 1 × 1, and
+    /// round i at 1 + i × spread.
+    /// </summary>
+    public static (int Width, int Height, float[] Sizes) Plan(int width, int height, int iterations, float spread, int downSample)
+    {
+        int ds = Math.Max(1, downSample);
+        var sizes = new float[Math.Max(0, iterations)];
+        for (int i = 0; i < sizes.Length; i++)
+        {
+            sizes[i] = 1f + (i * spread);
+        }
+
+        return (Math.Max(1, width / ds), Math.Max(1, height / ds), sizes);
+    }
+
     public void Release(TextureHandle texture)
     {
         if (_owned.Remove(texture.Id, out RenderTexture2D target))
@@ -88,6 +108,7 @@ internal sealed unsafe class RaylibScreenEffects : IScreenEffects, IDisposable
 
     public void Dispose()
     {
+        _log.Info($"Screen effects: {HeldTextures} textures still held at exit, {MadeTextures} made in all.");
         foreach (int id in _owned.Keys.ToList())
         {
             Release(new TextureHandle(id, 0, 0));
@@ -112,6 +133,7 @@ internal sealed unsafe class RaylibScreenEffects : IScreenEffects, IDisposable
     {
         TextureHandle handle = _textures.Add(target.Texture, bottomUp: true);
         _owned[handle.Id] = target;
+        MadeTextures++;
         return handle;
     }
 

@@ -12,6 +12,9 @@ internal sealed class TextureTable : IDisposable
 {
     private readonly Dictionary<int, (Texture2D Texture, bool BottomUp)> _byId = [];
 
+    /// <summary>How many GPU textures the game holds now.</summary>
+    public int Count => _byId.Count;
+
     /// <summary>Takes ownership of <paramref name="texture"/>; it is unloaded with the table.</summary>
     public TextureHandle Add(Texture2D texture, bool bottomUp = false)
     {

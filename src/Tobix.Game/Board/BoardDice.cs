@@ -58,12 +58,12 @@ public sealed class BoardDice(IRandomSource source)
         }
     }
 
-    /// <summary>One place of the inner 4 × 4 (rows and columns 1 to 4).</summary>
-    public (int Row, int Col) InnerCell()
-    {
-        int k = source.Range(0, 16);
-        return (1 + (k / 4), 1 + (k % 4));
-    }
+    /// <summary>
+    /// One of <paramref name="count"/> candidates (the existing cells of the inner 4 × 4, in row
+    /// order), drawn once among them; -1 when there is none. With all sixteen there it is the same
+    /// draw as one place of the inner block.
+    /// </summary>
+    public int InnerCell(int count) => count <= 0 ? -1 : source.Range(0, count);
 
     /// <summary>Orientation of a combo firecracker: true for vertical (even odds).</summary>
     public bool FirecrackerVertical() => source.Range(1, 101) > 50;

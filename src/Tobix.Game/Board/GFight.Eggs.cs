@@ -280,6 +280,10 @@ public sealed partial class GFight
             _game.SetCarried(score, helpCatNum * 3);
             _user.SetSmallSava(helpCatNum);
             _game.StoreHelpCatNum(chapter, helpCatNum);
+
+            // The freed cat's board is over: a start before the next cat's board is stored must
+            // not restore it.
+            _game.StoreGameHistory(0);
             Emit(BoardEventKind.SmallVictory, chapter);
             return;
         }
@@ -311,8 +315,28 @@ public sealed partial class GFight
             return Next.Scan;
         }
 
-        (int r, int c) = _dice.InnerCell();
-        Cell target = _cells[(r * Cols) + c]!;
+        // The prop lands on an existing cell of the inner 4 × 4, drawn among those there.
+        int count = 0;
+        for (int r = 1; r < Rows - 1; r++)
+        {
+            for (int c = 1; c < Cols - 1; c++)
+            {
+                if (_cells[(r * Cols) + c] is { } inner)
+                {
+                    _newCells[count++] = inner;
+                }
+            }
+        }
+
+        int pick = _dice.InnerCell(count);
+        if (pick < 0)
+        {
+            _log?.Debug("no inner cell for the combo prop");
+            updateEggPgs();
+            return Next.None;
+        }
+
+        Cell target = _newCells[pick];
         int kind = comd >= 7 ? 0 : _dice.FirecrackerVertical() ? 5 : 4;
         _locked = true;
         LianxiaoPro = true;

@@ -146,6 +146,21 @@ public sealed partial class GFight
         return Finish(Next.None);
     }
 
+    /// <summary>How many cells the shovel would dig out: every mystery cell and every stone.</summary>
+    public int ShovelTargets()
+    {
+        int n = 0;
+        for (int i = 0; i < Places; i++)
+        {
+            if (_cells[i] is { } cell && (cell.isUnkow || cell.QuestionRec))
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
     /// <summary>A firecracker clears the cell's row or column outwards from it.</summary>
     private void RocketProMove(Cell origin, bool vertical)
     {

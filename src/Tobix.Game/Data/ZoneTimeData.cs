@@ -251,7 +251,7 @@ public sealed class ZoneTimeData
         {
             string key = ZoneTimeKeys.ShopDataOne(i);
             int stock = Store.GetInt(key);
-            if (stock < 0 || stock > FullStock || (stock == 0 && Store.HasKey(key) && Store.GetInt(key, -1) == -1))
+            if (stock < 0 || stock > FullStock || StoredKind.NotAnInt(Store, key))
             {
                 _root.Log.Warning($"Stored '{key}' is no offer stock; using 0.");
                 stock = 0;
@@ -367,7 +367,7 @@ public sealed class ZoneTimeData
     {
         int now = Timer.GetTimeStamp();
         int stamp = Store.GetInt(key);
-        bool wrongKind = stamp == 0 && Store.HasKey(key) && Store.GetInt(key, -1) == -1;
+        bool wrongKind = StoredKind.NotAnInt(Store, key);
         if (wrongKind || (long)stamp - now > ProUpdateTime * 3600L)
         {
             _root.Log.Warning($"Stored '{key}' {stamp} is no refresh stamp; using now.");

@@ -47,11 +47,18 @@ public sealed class CommonButton : GameBehaviour, IPointerEnterHandler, IPointer
         StartRoutine(UIExtension.FadeToAlpha(Group, 1f, FadeTime));
     }
 
+    // A press sets its look at once and ends a hover fade still running, which would otherwise
+    // overwrite the pressed look on the next frame.
     public void OnPointerDown(PointerEventData eventData)
     {
+        StopAllRoutines();
         Group.Alpha = OnClickAlpha;
         m_OnClick.Invoke();
     }
 
-    public void OnPointerUp(PointerEventData eventData) => Group.Alpha = OnHoverAlpha;
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        StopAllRoutines();
+        Group.Alpha = OnHoverAlpha;
+    }
 }

@@ -192,7 +192,7 @@ public class FloorAndCoinTests
     }
 
     [Fact]
-    public void ButtonsOfScreensStillToComeOnlyAskForTheirFormAndTheHandbookOpensAsAGallery()
+    public void TheShopButtonAsksForItsFormTheBagOpensAndTheHandbookOpensAsAGallery()
     {
         using var f = new ApartmentFixture(ApartmentFixture.NoTutorial);
         f.Click("Rect0/Btn");
@@ -200,6 +200,13 @@ public class FloorAndCoinTests
         Assert.NotNull(f.Host.Entry.GetUIForm(UIFormId.ShopPage));
         f.Click("ShopPage/ShopCanv/Panel/BtnBack");
         f.Click("Rect3/Btn");
+        f.Wait(0.1);
+
+        // The bag opens over the apartment and its back button closes it again.
+        Assert.NotNull(f.Host.Entry.GetUIForm(UIFormId.KnapsackBag));
+        f.Click("KnapsackBag/Panel/ExitBtn");
+        f.Wait(0.1);
+        Assert.Null(f.Host.Entry.GetUIForm(UIFormId.KnapsackBag));
         f.Click("Setting");
         Assert.True(f.Screen.SetLayer.ActiveSelf);
         f.Click("SetLayer/Panel/Close");

@@ -15,13 +15,17 @@ public class UnbuiltScreensTests
             .FindChild("Text")!.GetComponent<Tobix.Platform.Ui.Text>()!.Content;
         Assert.Equal(["Shop", "Park", "Play", "Bag", "Handbook"], Enumerable.Range(0, 5).Select(Label));
 
-        // "Bag" asks for the bag (not in the game yet: the apartment stays, nothing fails to load).
+        // "Bag" opens the bag over the apartment; its back button closes it again.
         f.Click("Rect3/Btn");
         f.Wait(0.3);
         Assert.Equal(1, f.FormRequests(UIFormId.KnapsackBag));
+        Assert.NotNull(f.Host.Entry.GetUIForm(UIFormId.KnapsackBag));
         Assert.NotNull(f.Host.Entry.GetUIForm(UIFormId.CatApartmentMain));
         Assert.Null(f.Handbook);
         Assert.DoesNotContain(f.Log.Messages, m => m.Contains("Open UI form failure", StringComparison.Ordinal));
+        f.Click("KnapsackBag/Panel/ExitBtn");
+        f.Wait(0.3);
+        Assert.Null(f.Host.Entry.GetUIForm(UIFormId.KnapsackBag));
 
         // "Handbook" opens the handbook.
         f.Click("Rect4/Btn");

@@ -16,7 +16,7 @@ internal sealed class ParkFixture : IDisposable
 {
     public static readonly DateTimeOffset Start = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
-    public ParkFixture(string dataDirectory, DateTimeOffset? at = null, Action<ParkFixture>? seed = null, ulong randomSeed = 7)
+    public ParkFixture(string dataDirectory, DateTimeOffset? at = null, Action<ParkFixture>? seed = null, ulong randomSeed = 7, Action<FormCatalog>? forms = null)
     {
         Clock = new ManualClock(at ?? Start);
         Host = new GameHost(new HostOptions
@@ -26,6 +26,7 @@ internal sealed class ParkFixture : IDisposable
             LogSinks = [Log],
             DataDirectory = dataDirectory,
             SystemLanguage = Tobix.Platform.Framework.Localization.Language.English,
+            ConfigureForms = forms,
         });
         for (int frame = 0; frame < 600 && !Data.GameDataInfo.LoadingBool; frame++)
         {

@@ -280,7 +280,7 @@ public sealed class NeckProScript : GameBehaviour
 
         string key = ZoneTimeKeys.Pro(zomeName, NeckId);
         int stored = Data.Store.GetInt(key, NoProduct);
-        if (stored != NoProduct && !ValidProduct(zone, stored))
+        if (StoredKind.NotAnInt(Data.Store, key) || (stored != NoProduct && !ValidProduct(zone, stored)))
         {
             Root.Log.Warning($"Stored '{key}' {stored} is no product of this zone; a new one is drawn.");
             stored = NoProduct;
@@ -297,9 +297,11 @@ public sealed class NeckProScript : GameBehaviour
     }
 
     /// <summary>The product index a new cycle of the zone makes.</summary>
-    public int Draw(int zone)
+    public int Draw(int zone) => DrawFor(zone, Root.Random);
+
+    /// <summary>The product index a new cycle of zone <paramref name="zone"/> makes, from <paramref name="random"/>.</summary>
+    public static int DrawFor(int zone, IRandomSource random)
     {
-        IRandomSource random = Root.Random;
         switch (zone)
         {
             case 0: return random.Range(4, 8);
@@ -389,7 +391,7 @@ public sealed class NeckProScript : GameBehaviour
         string key = ZoneTimeKeys.VideoTime(zomeName, NeckId);
         int stored = Data.Store.GetInt(key);
         int longest = (zone == 3 ? VideoMin : WindmillVideoMinutes) * 60;
-        bool wrongKind = stored == 0 && Data.Store.HasKey(key) && Data.Store.GetInt(key, -1) == -1;
+        bool wrongKind = StoredKind.NotAnInt(Data.Store, key);
         if (wrongKind || Data.TimeHorizon.SecondsUntil(stored) > longest)
         {
             // A cooldown longer than any video sets cannot be real (an edited store or a clock set back).

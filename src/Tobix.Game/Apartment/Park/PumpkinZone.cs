@@ -44,7 +44,7 @@ public sealed class PumpkinZone : ZoneController
     public void PlayGreenInfo()
     {
         const string key = ZoneTimeKeys.PlayGreenPumpkinZone;
-        if (Data.Store.HasKey(key) && Data.Store.GetInt(key, -1) == -1 && Data.Store.GetInt(key) == 0)
+        if (StoredKind.NotAnInt(Data.Store, key))
         {
             Root.Log.Warning($"Stored '{key}' is no number; the hint counts as not shown.");
         }

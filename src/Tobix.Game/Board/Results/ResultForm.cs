@@ -18,6 +18,7 @@ public abstract class ResultForm : GuiForm
     public const int ButtonSound = 3;
 
     private bool _pressed;
+    private GaussianBlur? _backdropBlur;
 
     /// <summary>The form took an acting press since it opened.</summary>
     public bool Pressed => _pressed;
@@ -36,6 +37,18 @@ public abstract class ResultForm : GuiForm
     {
         base.OnOpen(userData);
         SetButtons(true);
+        if (_backdropBlur is not null)
+        {
+            // The last frame shown is the board without this form: that is what blurs behind it.
+            GaussianBlur.CacheScreen(Root);
+            _backdropBlur.Node.SetActive(true);
+        }
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        _backdropBlur?.Node.SetActive(false);
+        base.OnClose(isShutdown, userData);
     }
 
     /// <summary>The first acting press since the form opened: plays the button sound, switches
@@ -91,16 +104,32 @@ public abstract class ResultForm : GuiForm
 
     // ------------------------------------------------------------------ layout pieces
 
-    /// <summary>The dark layer over the board that takes every touch.</summary>
-    protected static UiNode Backdrop(UiNode root, float alpha) =>
-        root.Child("BeginIm").Blocker().Image(null, new Color(0.16f, 0.09f, 0.05f, alpha), raycast: true);
+    /// <summary>The dark layer over the board that takes every touch; over a standing (not
+    /// faded-in) layer the board shows blurred beneath it.</summary>
+    protected UiNode Backdrop(UiNode root, float alpha)
+    {
+        if (alpha > 0f)
+        {
+            root.Child("BlurIm").Stretch().Image(null).With(out GaussianBlur blur).Active(false);
+            blur.m_Iterations = 3;
+            blur.m_BlurSpread = 0.6f;
+            blur.m_DownSample = 4;
+            _backdropBlur = blur;
+        }
+
+        return root.Child("BeginIm").Blocker().Image(null, new Color(0.16f, 0.09f, 0.05f, alpha), raycast: true);
+    }
 
     /// <summary>The cream card with its ribbon title; returns the card.</summary>
     protected static UiNode Card(UiNode parent, float width, float height, float y, string ribbon, out Text title)
     {
         UiNode card = parent.Child("Card").At(0, y).Size(width, height).Image("panel_cream").Sliced();
         UiNode band = card.Child("Ribbon").Anchors(0.5f, 1f).At(0, 6).Size(width + 60, 128).Image(ribbon);
-        band.Child("Title").Stretch(60, 44, 60, 16).Text("", 40, Color.White).With(out TextOutline _).Out(out title);
+        // A heading that warms from white to gold downwards; the gradient comes before the
+        // outline so the outline keeps its brown.
+        band.Child("Title").Stretch(60, 44, 60, 16).Text("", 40, Color.White).With(out GuiGradient heading).With(out TextOutline _).Out(out title);
+        heading.topColor = Platform.Rendering.Color32.White;
+        heading.bottomColor = Platform.Rendering.Color32.FromHex("#ffd46b");
         return card;
     }
 
@@ -123,8 +152,14 @@ public abstract class ResultForm : GuiForm
     {
         UiNode row = parent.Child(name).At(0, y).Size(400, 84).Image("panel_mint").Sliced();
         row.Child("Icon").Anchors(0f, 0.5f).At(52, 2).Size(72, 72).Image(icon);
-        row.Child("Caption").Anchors(0f, 0.5f).Pivot(0f, 0.5f).At(100, 0).Size(170, 60).Text("", 28, null, TextAnchor.MiddleLeft).Out(out caption);
-        row.Child("Value").Anchors(1f, 0.5f).Pivot(1f, 0.5f).At(-26, 0).Size(130, 60).Text("x0", 38, null, TextAnchor.MiddleRight).Out(out value);
+        row.Child("Caption").Anchors(0f, 0.5f).Pivot(0f, 0.5f).At(100, 0).Size(170, 60).Text("", 28, null, TextAnchor.MiddleLeft)
+            .With(out TextSpacing spacing).Out(out caption);
+        spacing._textSpacing = 2f;
+        // The count is white on the mint row, outlined in the house brown.
+        row.Child("Value").Anchors(1f, 0.5f).Pivot(1f, 0.5f).At(-26, 0).Size(130, 60).Text("x0", 38, Color.White, TextAnchor.MiddleRight)
+            .With(out GuiOutline outline).Out(out value);
+        outline.EffectColor = UiStyle.TextBrown;
+        outline.EffectDistance = new System.Numerics.Vector2(2f, -2f);
         return row;
     }
 }

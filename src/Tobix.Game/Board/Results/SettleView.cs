@@ -46,6 +46,9 @@ public sealed class SettleView : ResultForm
 
     public Node PlayBtnTran = null!;
 
+    /// <summary>The play-again price, "-5" with the stamina picture.</summary>
+    public UiEffects.MixedText CostLine = null!;
+
     public Vector2[] FlshVe2 = new Vector2[2];
 
     public int NewFlsh;
@@ -59,9 +62,16 @@ public sealed class SettleView : ResultForm
         RewardRow(card, "FishRow", -40, "icon_fish", out LangTx, out txtFlsh);
         UiNode play = Pill(card, "PlayBtn", "btn_orange", 0, -160, 380, 104, 38, clickPlayAgain, out ButtonText[1]).Out(out PlayBtnTran);
         ButtonText[1].Node.OffsetMax = new Vector2(-116, -2);
-        play.Child("Cost").Anchors(1f, 0.5f).At(-70, 4).Size(100, 56)
-            .Children(c => c.Child("Icon").Anchors(0f, 0.5f).At(22, 0).Size(48, 48).Image("icon_stamina"))
-            .Children(c => c.Child("Num").Anchors(1f, 0.5f).Pivot(1f, 0.5f).At(0, 0).Size(50, 50).Text("-" + StaminaCost, 28, Color.White).With(out UiEffects.TextOutline _));
+        // The price as one line of text with the stamina picture in it: "-5" then the icon.
+        UiNode costTemplates = root.Child("CostTemplates").Active(false);
+        costTemplates.Child("Text").Size(10, 30).Text("", 28, Color.White).With(out UiEffects.TextOutline _).Out(out Text costText);
+        costTemplates.Child("Picture").Size(36, 36).Image(null).Out(out Image costPicture);
+        play.Child("Cost").Anchors(1f, 0.5f).At(-64, 4).Size(110, 56).With(out CostLine);
+        CostLine.templateText = costText;
+        CostLine.templateImage = costPicture;
+        CostLine.rect = CostLine.Node;
+        CostLine.fixedRectHeight = false;
+        CostLine.imageWidthAdd = 6f;
         Pill(card, "HomeBtn", "btn_pink", -175, -286, 164, 80, 25, clickHome, out ButtonText[2]);
         Pill(card, "ShopBtn", "btn_green", 0, -286, 164, 80, 25, clickShop, out ButtonText[3]);
         Pill(card, "CatBtn", "btn_orange", 175, -286, 164, 80, 25, clickCat, out ButtonText[4]);
@@ -83,6 +93,7 @@ public sealed class SettleView : ResultForm
         Game.LanguageSelect(ShopRow, ButtonText[3]);
         Game.LanguageSelect(ApartmentRow, ButtonText[4]);
 
+        CostLine.SetText("-" + StaminaCost + UiEffects.MixedText.FixedImageIconStr("stamina"));
         ApertureLZ.SetActive(false);
         RectIponX[3].SetActive(false);
         NewFlsh = Data.User.getRes("fish");

@@ -60,6 +60,9 @@ public sealed partial class GamePage
     /// <summary>An operation's animations are playing.</summary>
     public bool IsPlaying => _playing is { IsActive: true };
 
+    /// <summary>The events of the latest operation handed to the screen.</summary>
+    public IReadOnlyList<BoardEvent> LastPlayed { get; private set; } = [];
+
     /// <summary>Seconds the last timeline took (0 for an operation with nothing to show).</summary>
     public float LastTimelineSeconds { get; private set; }
 
@@ -68,6 +71,7 @@ public sealed partial class GamePage
     {
         // The engine reuses its list for the next operation.
         BoardEvent[] list = [.. events];
+        LastPlayed = list;
         if (IsPlaying)
         {
             _waiting.Enqueue(list);
@@ -85,6 +89,7 @@ public sealed partial class GamePage
         _mergeInOp = 0;
         _badgeInBatch = 0;
         _last = (BoardEventKind)255;
+        _skipUntil = 0;
         for (int i = 0; i < _shadow.Length; i++)
         {
             _shadow[i] = _views[i].Look;
@@ -92,7 +97,12 @@ public sealed partial class GamePage
 
         for (int i = 0; i < list.Length; i++)
         {
-            Schedule(list, i);
+            // A prop's timeline takes the events that are its own.
+            if (i >= _skipUntil)
+            {
+                Schedule(list, i);
+            }
+
             _last = list[i].Kind;
         }
 
@@ -370,17 +380,8 @@ public sealed partial class GamePage
             }
 
             case BoardEventKind.FishToBox:
-            {
-                Vector2 from = PlaceWorld(e.Row, e.Col);
-                CellView view = View(e.Row, e.Col);
-                Shadow(e.Row, e.Col).Fish = false;
-                At(_t, () =>
-                {
-                    view.Fish.SetActive(false);
-                    playGetFishBuf(from, () => EventCenter.send(EventTypes.fishToBox, 1, (int)FishBoxSecondsPerFish));
-                });
+                ScheduleFishToBox(e, _t);
                 break;
-            }
 
             case BoardEventKind.Removed:
             {
@@ -479,11 +480,21 @@ public sealed partial class GamePage
                 At(_t + CatSend, () => FlyProp(prop, to));
                 Sound(_t + CatSend, 11);
                 Hold(CatSend + HeartFlight);
+
+                // The combo's firecracker or bomb clears its cells as the bag's does.
+                Flush();
+                int slot = prop == 0 ? GFight.PropBomb : prop == 5 ? GFight.PropVerticalRocket : GFight.PropHorizontalRocket;
+                _skipUntil = ScheduleBlast(list, index + 1, slot, e.Row, e.Col, fromBag: false);
                 break;
             }
 
             case BoardEventKind.PropUsed:
             {
+                if (SchedulePropUsed(list, index))
+                {
+                    break;
+                }
+
                 Flush();
                 if (e.Row >= 0)
                 {
@@ -937,13 +948,15 @@ public sealed partial class GamePage
 
     private void FlyStar(Vector2 from, int slot, Action landed)
     {
-        Node star = Spawn(BoardLook.Star, 54);
+        Node star = Reuse(_stars, "Star", BoardLook.Star, 54);
         star.WorldPosition = from;
+        star.LocalScale = Vector2.One;
+        star.LocalRotation = 0f;
         Vector2 to = incOneContent.WorldPosition + _slots[slot];
         star.MoveTo(to, StarFlight).SetEase(Ease.InOutQuad).OnComplete(() =>
         {
             landed();
-            star.Destroy();
+            star.SetActive(false);
         });
         star.RotateTo(360f, StarFlight);
     }
@@ -991,8 +1004,7 @@ public sealed partial class GamePage
         });
     }
 
-    /// <summary>The combo prop's flash flies from the cat to its cell (pool 13); there the
-    /// firecracker sweeps its row or column (pool 0) or the bomb blasts (pool 2).</summary>
+    /// <summary>The combo prop's flash flies from the cat to its cell (pool 13).</summary>
     private void FlyProp(int prop, Vector2 to)
     {
         Vector2 from = curCatView.Cat.WorldPosition + new Vector2(0, 80);
@@ -1013,11 +1025,8 @@ public sealed partial class GamePage
 
         flyer.KillTweensOf();
         flyer.ScaleTo(prop == 0 ? 1.4f : 1f, HeartFlight);
-        flyer.MoveTo(to, HeartFlight).OnComplete(() =>
-        {
-            flyer.SetActive(false);
-            PropEffect(prop == 0 ? GFight.PropBomb : prop == 5 ? GFight.PropVerticalRocket : GFight.PropHorizontalRocket, to);
-        });
+        // Where it lands, the timeline's firecracker or bomb takes over.
+        flyer.MoveTo(to, HeartFlight).OnComplete(() => flyer.SetActive(false));
     }
 
     private PooledEffects Pools => PooledEffects.GetInstance(Root);
@@ -1065,10 +1074,10 @@ public sealed partial class GamePage
 
     private void Burst(Vector2 at)
     {
-        Node burst = Spawn(BoardLook.Light, 150);
+        Node burst = Reuse(_bursts, "Burst", BoardLook.Light, 150);
         burst.WorldPosition = at;
         burst.LocalScale = new Vector2(0.3f);
-        burst.ScaleTo(1.4f, 0.3f).OnComplete(burst.Destroy);
+        burst.ScaleTo(1.4f, 0.3f).OnComplete(() => burst.SetActive(false));
     }
 
     /// <summary>A merged cell's flower and burst, from the pooled board effects.</summary>

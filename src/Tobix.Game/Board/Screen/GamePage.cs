@@ -62,6 +62,9 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
     public Node FishBoxHolder = null!;
     public Node FishBoxNode = null!;
     public Text FishBoxText = null!;
+
+    /// <summary>The fish waiting in the box ("x" and the number).</summary>
+    public Text FishBoxCount = null!;
     public Node GassColl = null!;
     public FishBox fishBox = null!;
     public FishView fishView = null!;
@@ -123,7 +126,7 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
         _openedOnce = true;
         if (FormAvailable(UIFormId.HighestLevel))
         {
-            GameEntry.OpenUIForm(UIFormId.HighestLevel, new HighestDig.EggTarget(Fight.curCatId, Fight.curEggIdx));
+            GameEntry.OpenUIForm(UIFormId.HighestLevel, new HighestDig.EggTarget(Fight.curCatId, Fight.curEggIdx, Fight.curExpVal));
         }
 
         _targetPending = true;
@@ -165,6 +168,7 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
+        DisarmProp();
         if (!isShutdown && FormAvailable(UIFormId.HighestLevel))
         {
             GameEntry.CloseUIForm(UIFormId.HighestLevel);
@@ -215,8 +219,7 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
             }
         }
 
-        Game.PlayAddPro = false;
-        Game.slikproNum = GameDataInfo.NoProp;
+        DisarmProp();
         Game.VirSetEnev = Game.Settion == GameDataInfo.ChapterCount;
         setBeginCat();
         IReadOnlyList<BoardEvent> start = Fight.startPlay();
@@ -345,10 +348,9 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
             Game.PlayGreenThreen = false;
         }
 
-        if (Game.PlayAddPro)
+        if (PropArmed)
         {
-            Game.PlayAddPro = false;
-            Play(Fight.EmployPro(Game.slikproNum, r, c));
+            ApplyArmedProp(r, c);
             return;
         }
 
@@ -394,6 +396,13 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
     {
         if (Busy("aaa......"))
         {
+            return;
+        }
+
+        if (PropArmed)
+        {
+            // The armed prop is paid for: it waits for its cell, and the picker would choose another.
+            Root.Log.Debug("a prop is armed: tap a cell");
             return;
         }
 

@@ -13,7 +13,7 @@ public sealed class BoardEffectsScreenTests
     {
         using var f = new GameScreenFixture();
         BoardEffects effects = f.P.effects;
-        int othersBefore = f.P.othersNode.ChildCount;
+        int othersBefore = f.P.othersNode.Children.Count(n => n.ActiveSelf);
         int effectsBefore = effects.Node.ChildCount;
 
         for (int tap = 0; tap < 4; tap++)
@@ -39,7 +39,8 @@ public sealed class BoardEffectsScreenTests
         Assert.All(effects.flowerList, b => Assert.False(b.IsShown));
         Assert.All(effects.shuizhu, b => Assert.False(b.IsShown));
         Assert.All(effects.mergeBursts, b => Assert.False(b.IsShown));
-        Assert.Equal(othersBefore, f.P.othersNode.ChildCount);
+        // Flyers made once and kept for reuse (token stars, bursts) wait switched off.
+        Assert.Equal(othersBefore, f.P.othersNode.Children.Count(n => n.ActiveSelf));
         Assert.Equal(effectsBefore, effects.Node.ChildCount);
     }
 }
@@ -77,7 +78,11 @@ public sealed class PooledPropEffectsScreenTests
     {
         using var f = new GameScreenFixture();
         ObjectTool tool = ObjectTool._instance(f.Host.Root);
-        f.P.Play([new BoardEvent(BoardEventKind.PropUsed, 1, 1, slot, 0, 0, 0)]);
+        // The dandelion's seeds fly to the cells it raises.
+        int v = f.Fight.getCell(1, 1)!.v;
+        f.P.Play(slot == GFight.PropDandelion
+            ? [new BoardEvent(BoardEventKind.PropUsed, 1, 1, slot, 0, 0, 0), new BoardEvent(BoardEventKind.CellValue, 1, 1, v, v + 1, 0, 0)]
+            : [new BoardEvent(BoardEventKind.PropUsed, 1, 1, slot, 0, 0, 0)]);
         f.Host.Advance(0.1);
         Assert.True(tool.ObjecPo.ContainsKey(effectPool));
         f.Host.Advance(3.5);
