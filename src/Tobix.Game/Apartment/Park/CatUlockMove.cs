@@ -177,26 +177,21 @@ public sealed class CatUlockMove : GameBehaviour, ICareCat
     /// <summary>The journey rewards were collected.</summary>
     public void SetPro() => Zhuantai[3].SetActive(false);
 
-    /// <summary>The eating animation with its coins; <paramref name="callback"/> runs when the coins land.</summary>
+    /// <summary>The eating animation with its coins: a burst and a rising "+gold" over the cat, then
+    /// the coins fly to the page's gold counter; <paramref name="callback"/> runs when they land.</summary>
     public void AddFodAnimator(int goldCoin, Action callback)
     {
         catSke.SetToSetupPose();
         catSke.AnimationState.SetAnimation(0, "zayang", false);
-        Node text = ObjectTool._instance(Root).AddObjectPo(PoolIds.PlusGoldText, CoinPrea, Node, 2f);
-        text.WorldPosition = TeEff01.WorldPosition;
-        text.LocalScale = Vector2.One;
-        Text label = text.GetComponent<Text>()!;
-        label.Content = "+" + goldCoin.ToString(CultureInfo.InvariantCulture);
-        label.Alpha = 1f;
-        text.AnchorMoveTo(text.AnchoredPosition + new Vector2(0, 50), 1f);
-        label.FadeTo(0f, 2f);
-        TeEff01.ScaleTo(TeEff01.LocalScale, 1f).OnComplete(() =>
-        {
-            SoundExtension.PlayUISound(GameEntry, 23);
-            catSke.SetToSetupPose();
-            catSke.AnimationState.SetAnimation(0, "daiji", true);
-            callback();
-        });
+        Node layer = Catz.Node;
+        CareCoinFx.Burst(Root, layer, TeEff01.WorldPosition, goldCoin);
+        TeEff01.ScaleTo(TeEff01.LocalScale, CareCoinFx.BurstSeconds).OnComplete(() =>
+            CareCoinFx.Fly(Root, layer, TeEff01.WorldPosition, Catz.eff01.WorldPosition, () =>
+            {
+                catSke.SetToSetupPose();
+                catSke.AnimationState.SetAnimation(0, "daiji", true);
+                callback();
+            }));
     }
 
     /// <summary>Picks a path and a direction and starts walking.</summary>
