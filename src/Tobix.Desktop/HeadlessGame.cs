@@ -13,6 +13,12 @@ internal static class HeadlessGame
     public static int Run(HostOptions options, string? scriptPath, Logger log, StartupTimer startup)
     {
         using var host = new GameHost(options);
+        if (host.AssetRoot is null)
+        {
+            log.Error(GameFileFailure.NoAssetsFolder);
+            return GameFileFailure.ExitCode;
+        }
+
         PreloadProbe.Attach(host, startup, log);
         if (host.AssetRoot is not null)
         {
@@ -37,6 +43,11 @@ internal static class HeadlessGame
             double now = watch.Elapsed.TotalSeconds;
             host.Tick((float)(now - last));
             last = now;
+            if (host.FileFailure is not null)
+            {
+                // Said on the console by the game's log; there is no screen to wait on.
+                return GameFileFailure.ExitCode;
+            }
         }
 
         return 0;

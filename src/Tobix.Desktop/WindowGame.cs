@@ -27,8 +27,8 @@ internal static class WindowGame
         string? assets = options.AssetRoot ?? AssetRootLocator.Find();
         if (assets is null)
         {
-            log.Error("The assets folder was not found next to the game or above the working directory.");
-            return 1;
+            log.Error(GameFileFailure.NoAssetsFolder);
+            return GameFileFailure.ExitCode;
         }
 
         // Rasterising the art and the glyphs needs no GPU: both start before the window opens
@@ -104,7 +104,9 @@ internal static class WindowGame
         }
 
         RunLoop(host, window, () => false);
-        return 0;
+
+        // A game that rested on the loading screen's message never started.
+        return host.FileFailure is null ? 0 : GameFileFailure.ExitCode;
     }
 
     /// <summary>

@@ -43,6 +43,11 @@ public sealed class GameHost : IScriptTarget, IDisposable
         _options = options ?? new HostOptions();
         Presenter = _options.Renderer is { } renderer ? new PresentGate(renderer) : null;
         AssetRoot = _options.AssetRoot ?? AssetRootLocator.Find();
+        if (AssetRoot is not null && !Directory.Exists(AssetRoot))
+        {
+            AssetRoot = null;
+        }
+
 
         var sinks = new List<ILogSink>(_options.LogSinks);
         if (_options.DataDirectory is not null)
@@ -80,6 +85,7 @@ public sealed class GameHost : IScriptTarget, IDisposable
         {
             BuildInfoText = ReadAsset("config", "BuildInfo.json"),
             DefaultDictionaryText = ReadAsset("config", "DefaultDictionary.xml"),
+            DefaultDictionaryFile = AssetRoot is null ? null : "assets/config/DefaultDictionary.xml",
         });
         Entry = RootNode.AddComponent(new GameEntry(Root, Framework, _options.Tables ?? new FrameworkTables(Framework.DataTable)));
         Root.Entry = Entry;
@@ -150,6 +156,10 @@ public sealed class GameHost : IScriptTarget, IDisposable
     public string? AssetRoot { get; }
 
     public bool HasWindow => _options.Renderer is not null;
+
+    /// <summary>The shipped file found missing or damaged at start-up, or none; the game then
+    /// rests on the loading screen, which names it.</summary>
+    public GameFileFailure? FileFailure => Entry.FileFailure;
 
     /// <summary>One frame of <paramref name="seconds"/>: input, timers and routines, tweens, form
     /// updates, end of frame. No draw.</summary>
