@@ -2,10 +2,12 @@ using System.Diagnostics;
 using Raylib_cs;
 using Tobix.Desktop.Art;
 using Tobix.Desktop.Audio;
+using Tobix.Desktop.Caching;
 using Tobix.Desktop.Fonts;
 using Tobix.Desktop.Rendering;
 using Tobix.Desktop.Window;
 using Tobix.Game.Shell;
+using Tobix.Game.Shell.Forms;
 using Tobix.Platform;
 using Tobix.Platform.Logging;
 using Tobix.Platform.Rendering;
@@ -22,6 +24,9 @@ internal static class WindowGame
     /// <summary>The shipped font (a subset cut by tools/font/cut-font.sh) and its character list.</summary>
     public const string FontFileName = "TobixSans-Bold";
 
+    /// <summary>The folder under the data folder that keeps rasterised art and glyphs between runs.</summary>
+    public const string CacheFolder = "cache";
+
     public static int Run(HostOptions options, string? scriptPath, Logger log, StartupTimer startup)
     {
         string? assets = options.AssetRoot ?? AssetRootLocator.Find();
@@ -35,9 +40,13 @@ internal static class WindowGame
         // and run beside it; only the uploads wait for the window. They start at density 1,
         // right for an ordinary screen; a high-density screen is only known once the window is
         // open, and then they are made again, sharper.
+        // The loading screen's own art is a small atlas of its own, ready long before the rest,
+        // so the first frames show it while everything else is still being made. Both atlases and
+        // the glyphs are kept in the data folder's cache and used again while nothing changed.
         float density = 1f;
-        Task<AtlasSet> art = Task.Run(() => ArtLoader.LoadFolder(Path.Combine(assets, "art"), 1f, log));
-        Task<RaylibFont.Prepared> glyphs = Task.Run(() => PrepareFont(assets, 1f));
+        DiskCache? cache = options.DataDirectory is { } data ? new DiskCache(Path.Combine(data, CacheFolder), log) : null;
+        (Task<AtlasSet> loadingArt, Task<AtlasSet> art) = StartArt(assets, 1f, log, cache);
+        Task<RaylibFont.Prepared> glyphs = Task.Run(() => PrepareFont(assets, 1f, cache));
 
         DesktopWindow window;
         try
@@ -51,6 +60,7 @@ internal static class WindowGame
         }
 
         using DesktopWindow openWindow = window;
+        log.Info($"Start-up: window open at {startup.ElapsedMs:0} ms.");
         (int fbWidth, int fbHeight) = window.FramebufferSize;
         float needed = Letterbox.DensityFor(Letterbox.Fit(fbWidth, fbHeight, Letterbox.Canvas).Scale);
         if (needed > density)
@@ -58,10 +68,8 @@ internal static class WindowGame
             density = needed;
             log.Info($"High-density screen: art and glyphs at {density:0.##} pixels per unit.");
             float d = density;
-            // The first glyph atlas is not used; its pixels are freed once it is done.
-            _ = glyphs.ContinueWith(t => Raylib.UnloadImage(t.Result.AtlasImage), TaskContinuationOptions.OnlyOnRanToCompletion);
-            art = Task.Run(() => ArtLoader.LoadFolder(Path.Combine(assets, "art"), d, log));
-            glyphs = Task.Run(() => PrepareFont(assets, d));
+            (loadingArt, art) = StartArt(assets, d, log, cache);
+            glyphs = Task.Run(() => PrepareFont(assets, d, cache));
         }
 
         if (scriptPath is not null)
@@ -77,7 +85,7 @@ internal static class WindowGame
         RaylibFont font = RaylibFont.Upload(glyphs.GetAwaiter().GetResult(), textures);
         log.Info($"Font ready after {startup.ElapsedMs:0} ms: {font.GlyphCount} glyphs.");
         // The game is built and starts its procedures while the art may still be rasterising.
-        var sprites = new PendingSprites(art, textures, log, () => startup.ElapsedMs);
+        var sprites = new PendingSprites(loadingArt, art, textures, log, () => startup.ElapsedMs);
 
         var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
         using var host = new GameHost(options with
@@ -97,6 +105,15 @@ internal static class WindowGame
         // the frames (the loop below or a script).
         host.Engine.AddSystem(FramePhase.EndOfFrame, new FrameSystem("Audio", _ => audio.Update()));
         PreloadProbe.Attach(host, startup, log);
+        renderer.Presented = () =>
+        {
+            if (host.Entry.GetUIForm(UIFormId.LoginPage) is not null)
+            {
+                log.Info($"Start-up: the loading screen drawn at {startup.ElapsedMs:0} ms after process start (frame {host.Engine.Clock.FrameCount}).");
+                renderer.Presented = null;
+            }
+        };
+        log.Info($"Start-up: game built at {startup.ElapsedMs:0} ms.");
         ReportWindowSize(host, window);
         if (scriptPath is not null)
         {
@@ -139,6 +156,11 @@ internal static class WindowGame
             if (!host.RunFrame(seconds))
             {
                 Raylib.PollInputEvents();
+                if (gate.DrawnFrames == 0)
+                {
+                    continue; // start-up: nothing shown yet, so the first picture is not held back
+                }
+
                 double rest = start + period - watch.Elapsed.TotalSeconds;
                 if (rest > 0.0005)
                 {
@@ -161,10 +183,20 @@ internal static class WindowGame
         return (w, h);
     }
 
-    private static RaylibFont.Prepared PrepareFont(string assets, float density)
+    private static RaylibFont.Prepared PrepareFont(string assets, float density, DiskCache? cache)
     {
         string folder = Path.Combine(assets, "fonts");
         int[] codePoints = FontCharacters.Parse(File.ReadAllText(Path.Combine(folder, FontFileName + ".chars.txt")));
-        return RaylibFont.Prepare(Path.Combine(folder, FontFileName + ".otf"), codePoints, density);
+        return RaylibFont.Prepare(Path.Combine(folder, FontFileName + ".otf"), codePoints, density, cache);
+    }
+
+    /// <summary>The loading screen's art and the rest, rasterised (or read from the cache) side by side.</summary>
+    private static (Task<AtlasSet> LoadingArt, Task<AtlasSet> OtherArt) StartArt(string assets, float density, Logger log, DiskCache? cache)
+    {
+        string folder = Path.Combine(assets, "art");
+        var own = new HashSet<string>(LoginPage.OwnArt, StringComparer.Ordinal);
+        Task<AtlasSet> loading = Task.Run(() => ArtLoader.LoadFolder(folder, density, log, own.Contains, cache, "art-loading"));
+        Task<AtlasSet> rest = Task.Run(() => ArtLoader.LoadFolder(folder, density, log, n => !own.Contains(n), cache, "art"));
+        return (loading, rest);
     }
 }

@@ -34,7 +34,7 @@ def shine(x, y, rx=7, ry=5, rot=-30):
 
 # ------------------------------------------------------------------ cards and small parts
 
-def card(selected, w=124, h=168):
+def card(selected, w=124, h=180):
     face, edge, glow = ("#fff2d6", "#ffb347", "#ffd27a") if selected else ("#fff9ee", "#f0cf9f", None)
     defs = vgrad("cf", [(0, "#ffffff", 1), (0.25, face, 1), (1, face, 1)])
     body = []

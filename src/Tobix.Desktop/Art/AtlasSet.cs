@@ -81,4 +81,88 @@ internal sealed class AtlasSet
 
         return new AtlasSet(pages, byName, pixelsPerUnit);
     }
+
+    /// <summary>The pages and placements as bytes, for the art cache.</summary>
+    public void WriteTo(BinaryWriter writer)
+    {
+        writer.Write(PixelsPerUnit);
+        writer.Write(Pages.Count);
+        foreach (AtlasPage page in Pages)
+        {
+            writer.Write(page.Width);
+            writer.Write(page.Height);
+            writer.Write(page.Rgba);
+        }
+
+        writer.Write(_byName.Count);
+        foreach (AtlasPlacement p in _byName.Values.OrderBy(p => p.Name, StringComparer.Ordinal))
+        {
+            writer.Write(p.Name);
+            writer.Write(p.Page);
+            writer.Write(p.X);
+            writer.Write(p.Y);
+            writer.Write(p.PixelWidth);
+            writer.Write(p.PixelHeight);
+            writer.Write(p.UnitWidth);
+            writer.Write(p.UnitHeight);
+            writer.Write(p.Border.Left);
+            writer.Write(p.Border.Bottom);
+            writer.Write(p.Border.Right);
+            writer.Write(p.Border.Top);
+            writer.Write(p.Opaque);
+        }
+    }
+
+    /// <summary>Reads what <see cref="WriteTo"/> wrote.</summary>
+    /// <exception cref="InvalidDataException">The bytes do not hold a whole, consistent atlas.</exception>
+    public static AtlasSet ReadFrom(BinaryReader reader)
+    {
+        try
+        {
+            float ppu = reader.ReadSingle();
+            int pageCount = reader.ReadInt32();
+            if (!(ppu > 0f) || pageCount is < 0 or > 256)
+            {
+                throw new InvalidDataException("the atlas header is out of range");
+            }
+
+            var pages = new List<AtlasPage>(pageCount);
+            for (int i = 0; i < pageCount; i++)
+            {
+                int w = reader.ReadInt32();
+                int h = reader.ReadInt32();
+                if (w is <= 0 or > 16384 || h is <= 0 or > 16384)
+                {
+                    throw new InvalidDataException($"atlas page {i} is {w} x {h}");
+                }
+
+                var page = new AtlasPage(w, h);
+                reader.BaseStream.ReadExactly(page.Rgba);
+                pages.Add(page);
+            }
+
+            int count = reader.ReadInt32();
+            var byName = new Dictionary<string, AtlasPlacement>(StringComparer.Ordinal);
+            for (int i = 0; i < count; i++)
+            {
+                var p = new AtlasPlacement(
+                    reader.ReadString(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(),
+                    reader.ReadSingle(), reader.ReadSingle(),
+                    new SliceBorder(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle()),
+                    reader.ReadBoolean());
+                if (p.Page < 0 || p.Page >= pages.Count || p.X < 0 || p.Y < 0
+                    || p.X + p.PixelWidth > pages[p.Page].Width || p.Y + p.PixelHeight > pages[p.Page].Height
+                    || !byName.TryAdd(p.Name, p))
+                {
+                    throw new InvalidDataException($"placement of \"{p.Name}\" does not fit its page");
+                }
+            }
+
+            return new AtlasSet(pages, byName, ppu);
+        }
+        catch (EndOfStreamException e)
+        {
+            throw new InvalidDataException("the atlas is cut short", e);
+        }
+    }
 }

@@ -5,23 +5,55 @@ using Tobix.Platform.Rendering;
 namespace Tobix.Desktop.Art;
 
 /// <summary>
-/// The sprite table while the art may still be rasterising on worker threads. The game can be
-/// built and run its first frames (its start-up procedures and first loads need no pictures);
-/// the first sprite lookup waits for the art and uploads it, on the window's thread where the
-/// lookups happen.
+/// The sprite table while the art may still be rasterising on worker threads, in two parts: the
+/// loading screen's own art, small and ready first, and the rest. The game can be built and run
+/// its first frames meanwhile; a lookup waits only for the part that holds the sprite, and
+/// uploads that part on the window's thread where the lookups happen. Once a part is on the GPU
+/// its pixels are let go.
 /// </summary>
-internal sealed class PendingSprites(Task<AtlasSet> art, TextureTable textures, Logger log, Func<double> elapsedMs)
+internal sealed class PendingSprites(Task<AtlasSet> loadingArt, Task<AtlasSet> rest, TextureTable textures, Logger log, Func<double> elapsedMs)
 {
-    private IReadOnlyDictionary<string, Sprite>? _sprites;
+    private Task<AtlasSet>? _loadingArt = loadingArt;
+    private Task<AtlasSet>? _rest = rest;
+    private IReadOnlyDictionary<string, Sprite>? _loading;
+    private IReadOnlyDictionary<string, Sprite>? _all;
 
-    public IReadOnlyDictionary<string, Sprite> All => _sprites ??= Upload();
+    /// <summary>Every sprite (waits for all of the art).</summary>
+    public IReadOnlyDictionary<string, Sprite> All => _all ??= UploadRest();
 
-    public Sprite? Find(string name) => All.TryGetValue(name, out Sprite? sprite) ? sprite : null;
-
-    private IReadOnlyDictionary<string, Sprite> Upload()
+    public Sprite? Find(string name)
     {
-        IReadOnlyDictionary<string, Sprite> sprites = SpriteSheet.Upload(art.GetAwaiter().GetResult(), textures);
-        log.Info($"Art ready after {elapsedMs():0} ms: {sprites.Count} sprites.");
+        if (_all is null)
+        {
+            _loading ??= Upload(ref _loadingArt, "The loading screen's art");
+            if (_loading.TryGetValue(name, out Sprite? early))
+            {
+                return early;
+            }
+        }
+
+        return All.TryGetValue(name, out Sprite? sprite) ? sprite : null;
+    }
+
+    private IReadOnlyDictionary<string, Sprite> UploadRest()
+    {
+        _loading ??= Upload(ref _loadingArt, "The loading screen's art");
+        IReadOnlyDictionary<string, Sprite> rest = Upload(ref _rest, "Art");
+        var all = new Dictionary<string, Sprite>(rest, StringComparer.Ordinal);
+        foreach ((string name, Sprite sprite) in _loading)
+        {
+            all.TryAdd(name, sprite);
+        }
+
+        return all;
+    }
+
+    private IReadOnlyDictionary<string, Sprite> Upload(ref Task<AtlasSet>? part, string what)
+    {
+        AtlasSet atlas = (part ?? throw new InvalidOperationException("PendingSprites: a part was uploaded twice.")).GetAwaiter().GetResult();
+        part = null; // the pixels are on the GPU now; nothing keeps them in memory
+        IReadOnlyDictionary<string, Sprite> sprites = SpriteSheet.Upload(atlas, textures);
+        log.Info($"{what} ready after {elapsedMs():0} ms: {sprites.Count} sprites.");
         return sprites;
     }
 }

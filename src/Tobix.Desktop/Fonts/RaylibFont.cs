@@ -1,5 +1,6 @@
 using Raylib_cs;
 using SkiaSharp;
+using Tobix.Desktop.Caching;
 using Tobix.Desktop.Rendering;
 using Tobix.Platform.Rendering;
 using Tobix.Platform.Scene;
@@ -42,11 +43,49 @@ internal sealed class RaylibFont : IFont
     public int GlyphCount => _glyphs.Count;
 
     /// <summary>Rasterises the glyphs into an atlas image: CPU only, so it can run on a worker
-    /// thread beside the art while the window opens.</summary>
-    public static unsafe Prepared Prepare(string fontPath, int[] codePoints, float density = 1f)
+    /// thread beside the art while the window opens. With a cache, the atlas of the last run is
+    /// used again while the font file, its characters and the density are the same.</summary>
+    public static Prepared Prepare(string fontPath, int[] codePoints, float density = 1f, DiskCache? cache = null)
     {
         int pixelSize = (int)MathF.Round(AtlasPixelSize * Math.Clamp(density, 1f, 3f));
         byte[] file = File.ReadAllBytes(fontPath);
+        if (cache is null)
+        {
+            return Rasterise(fontPath, file, codePoints, pixelSize);
+        }
+
+        byte[] key = DiskCache.Key(hash =>
+        {
+            hash.AppendData(System.Text.Encoding.UTF8.GetBytes($"glyphs {pixelSize} {GlyphPadding} {codePoints.Length}\n"));
+            hash.AppendData(System.Runtime.InteropServices.MemoryMarshal.AsBytes(codePoints.AsSpan()));
+            hash.AppendData(file);
+        });
+        string name = "glyphs-" + Path.GetFileNameWithoutExtension(fontPath);
+        if (cache.Read(name, key) is { } cached)
+        {
+            try
+            {
+                return Prepared.ReadFrom(new BinaryReader(new MemoryStream(cached)));
+            }
+            catch (Exception e) when (e is InvalidDataException or EndOfStreamException)
+            {
+                // Read as missing: made again below.
+            }
+        }
+
+        Prepared prepared = Rasterise(fontPath, file, codePoints, pixelSize);
+        var bytes = new MemoryStream();
+        using (var writer = new BinaryWriter(bytes, System.Text.Encoding.UTF8, leaveOpen: true))
+        {
+            prepared.WriteTo(writer);
+        }
+
+        cache.Write(name, key, bytes.GetBuffer().AsSpan(0, (int)bytes.Length));
+        return prepared;
+    }
+
+    private static unsafe Prepared Rasterise(string fontPath, byte[] file, int[] codePoints, int pixelSize)
+    {
         FontFileMetrics metrics = FontFileMetrics.Read(file);
         float[] advances = Advances(fontPath, codePoints, metrics.UnitsPerEm);
 
@@ -84,14 +123,31 @@ internal sealed class RaylibFont : IFont
 
         Raylib.UnloadFontData(glyphs, codePoints.Length);
         Raylib.MemFree(recs);
-        return new Prepared(Path.GetFileNameWithoutExtension(fontPath), result, emPixels, metrics, atlas);
+        // The pixels move to managed memory, so a prepared atlas can be cached, or dropped unused.
+        int bytes = Raylib.GetPixelDataSize(atlas.Width, atlas.Height, atlas.Format);
+        byte[] pixels = new ReadOnlySpan<byte>(atlas.Data, bytes).ToArray();
+        var prepared = new Prepared(Path.GetFileNameWithoutExtension(fontPath), result, emPixels, metrics, atlas.Width, atlas.Height, atlas.Format, pixels);
+        Raylib.UnloadImage(atlas);
+        return prepared;
     }
 
     /// <summary>Uploads a prepared atlas (window thread) and answers the font.</summary>
-    public static RaylibFont Upload(Prepared prepared, TextureTable textures)
+    public static unsafe RaylibFont Upload(Prepared prepared, TextureTable textures)
     {
-        Texture2D texture = Raylib.LoadTextureFromImage(prepared.AtlasImage);
-        Raylib.UnloadImage(prepared.AtlasImage);
+        Texture2D texture;
+        fixed (byte* pixels = prepared.AtlasPixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = prepared.AtlasWidth,
+                Height = prepared.AtlasHeight,
+                Mipmaps = 1,
+                Format = prepared.AtlasFormat,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         TextureHandle handle = textures.Add(texture);
@@ -142,7 +198,79 @@ internal sealed class RaylibFont : IFont
     }
 
     /// <summary>A rasterised font waiting for upload.</summary>
-    internal sealed record Prepared(string Name, Dictionary<int, Glyph> Glyphs, float EmPixels, FontFileMetrics Metrics, Raylib_cs.Image AtlasImage);
+    internal sealed record Prepared(string Name, Dictionary<int, Glyph> Glyphs, float EmPixels, FontFileMetrics Metrics,
+        int AtlasWidth, int AtlasHeight, PixelFormat AtlasFormat, byte[] AtlasPixels)
+    {
+        public void WriteTo(BinaryWriter w)
+        {
+            w.Write(Name);
+            w.Write(EmPixels);
+            w.Write(Metrics.UnitsPerEm);
+            w.Write(Metrics.HheaAscender);
+            w.Write(Metrics.HheaDescender);
+            w.Write(Metrics.TypoAscender);
+            w.Write(Metrics.TypoDescender);
+            w.Write(Metrics.TypoLineGap);
+            w.Write(Glyphs.Count);
+            foreach ((int codePoint, Glyph g) in Glyphs)
+            {
+                w.Write(codePoint);
+                w.Write(g.AdvanceEm);
+                w.Write(g.OffsetX);
+                w.Write(g.TopAboveBaseline);
+                w.Write(g.Width);
+                w.Write(g.Height);
+                w.Write(g.Uv.X);
+                w.Write(g.Uv.Y);
+                w.Write(g.Uv.Width);
+                w.Write(g.Uv.Height);
+            }
+
+            w.Write(AtlasWidth);
+            w.Write(AtlasHeight);
+            w.Write((int)AtlasFormat);
+            w.Write(AtlasPixels.Length);
+            w.Write(AtlasPixels);
+        }
+
+        /// <exception cref="InvalidDataException">The bytes are not a whole prepared font.</exception>
+        public static Prepared ReadFrom(BinaryReader r)
+        {
+            string name = r.ReadString();
+            float em = r.ReadSingle();
+            var metrics = new FontFileMetrics(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32());
+            int count = r.ReadInt32();
+            if (count is < 0 or > 100_000 || !(em > 0f) || metrics.UnitsPerEm <= 0)
+            {
+                throw new InvalidDataException("the glyph table is out of range");
+            }
+
+            var glyphs = new Dictionary<int, Glyph>(count);
+            for (int i = 0; i < count; i++)
+            {
+                int cp = r.ReadInt32();
+                glyphs[cp] = new Glyph(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle(),
+                    new Rect(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle()));
+            }
+
+            int w = r.ReadInt32();
+            int h = r.ReadInt32();
+            var format = (PixelFormat)r.ReadInt32();
+            int length = r.ReadInt32();
+            if (w <= 0 || h <= 0 || length != Raylib.GetPixelDataSize(w, h, format))
+            {
+                throw new InvalidDataException("the glyph atlas is out of range");
+            }
+
+            byte[] pixels = r.ReadBytes(length);
+            if (pixels.Length != length)
+            {
+                throw new InvalidDataException("the glyph atlas is cut short");
+            }
+
+            return new Prepared(name, glyphs, em, metrics, w, h, format, pixels);
+        }
+    }
 
     internal readonly record struct Glyph(float AdvanceEm, float OffsetX, float TopAboveBaseline, float Width, float Height, Rect Uv);
 }

@@ -13,10 +13,14 @@ internal sealed class WindowRenderer(RaylibRenderer inner, DesktopWindow window)
 {
     private DrawList? _last;
 
+    /// <summary>Called after every frame this renderer presented.</summary>
+    public Action? Presented { get; set; }
+
     public void Render(DrawList drawList)
     {
         _last = drawList;
         Present(drawList, null);
+        Presented?.Invoke();
     }
 
     /// <summary>Draws the last frame again into the render texture that is bound now (between

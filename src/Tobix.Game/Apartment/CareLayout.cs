@@ -40,11 +40,18 @@ internal static class CareLayout
     /// whose first child is the price text) and the tick "gou".</summary>
     public static UiNode ItemButton(UiNode parent, string name, float x, float y, string picture, Action onClick)
     {
-        UiNode button = parent.Child(name).At(x, y).Size(124, 168).Image(Normal).Button(onClick);
-        button.Child("Image").At(0, 22).Size(96, 96).Image(picture);
-        button.Child("Name").At(0, -40).Size(120, 30).Text("", 20);
+        UiNode button = parent.Child(name).At(x, y).Size(124, 180).Image(Normal).Button(onClick);
+        button.Child("Image").At(0, 38).Size(84, 84).Image(picture);
+        button.Child("Name").At(0, -18).Size(116, 44).Text("", 20).Children(n =>
+        {
+            // Long names ("Strawberry gel") shrink rather than lose their second word.
+            Text name = n.Node.GetComponent<Text>()!;
+            name.BestFit = true;
+            name.BestFitMinSize = 12;
+            name.BestFitMaxSize = 20;
+        });
         button.Child("Num").Anchors(1f, 1f).Pivot(1f, 1f).At(-8, -6).Size(70, 28).Text("x0", 22, null, TextAnchor.MiddleRight);
-        button.Child("flsh").At(0, -68).Size(104, 36).Image("care_price").Sliced()
+        button.Child("flsh").At(0, -64).Size(104, 34).Image("care_price").Sliced()
             .Children(p => p.Child("Text").Anchors(0.5f, 0.5f).At(14, 0).Size(60, 30).Text("0", 22, Color.White).With(out TextOutline _));
         button.Child("gou").Anchors(1f, 0f).At(-16, 16).Size(52, 52).Image("care_tick").Active(false);
         return button;

@@ -98,30 +98,30 @@ public sealed class TravelPrScript : GuiForm
         CareLayout.Backdrop(root);
         UiNode card = CareLayout.Card(root, "Panel", 600, 1000, 0, "res_ribbon_gold", out Title).Group().Out<CanvasGroup>(out TranCanVas);
         card.Child("Explain").Anchors(0.5f, 1f).At(0, -110).Size(540, 44).Text("", 26).Out(out Explain);
-        card.Child("Scene").At(0, 250).Size(420, 250).Image("travel_scene")
+        card.Child("Scene").At(0, 250).Size(400, 228).Image("travel_scene")
             .Children(s => s.Child("Cat").At(-70, 10).Size(180, 180).Image("res_cat_happy"))
             .Children(s => s.Child("Suitcase").At(110, -40).Size(140, 120).Image("travel_suitcase"));
         for (int i = 0; i < 2; i++)
         {
             int slot = i;
-            UiNode fund = card.Child("AddFund" + i.ToString(CultureInfo.InvariantCulture)).At(i == 0 ? -130 : 130, 10).Size(170, 170).Image("travel_slot").Button(() => AddFundInfo(slot)).Out(out AddFund[i]);
+            UiNode fund = card.Child("AddFund" + i.ToString(CultureInfo.InvariantCulture)).At(i == 0 ? -130 : 130, 45).Size(170, 170).Image("travel_slot").Button(() => AddFundInfo(slot)).Out(out AddFund[i]);
             fund.Child("FundIm").At(0, 8).Size(96, 96).Image(null, new Color(1f, 1f, 1f, 0f)).Out<Image>(out FundIm[i]);
             fund.Child("Plus").At(0, 8).Size(64, 64).Image("travel_plus").Out(out funimGa[i]);
-            fund.Child("Label").Anchors(0.5f, 0f).At(0, -22).Size(170, 36).Text("", 24).Out(out SlotText[i]);
+            fund.Child("Label").Anchors(0.5f, 0f).At(0, -20).Size(200, 34).Text("", 24).Out(out SlotText[i]);
         }
 
-        UiNode depart = card.Child("BtnDepart").At(0, -140).Size(300, 100).Image("btn_orange").Sliced().Button(BtnDepartInfo).Out(out BtnDepart).Out<Image>(out DepartIm);
+        UiNode depart = card.Child("BtnDepart").At(0, -150).Size(300, 100).Image("btn_orange").Sliced().Button(BtnDepartInfo).Out(out BtnDepart).Out<Image>(out DepartIm);
         depart.Child("Label").At(-40, 4).Size(150, 60).Text("", 36, Color.White).With(out TextOutline _).Out(out DepartText);
         depart.Child("Tili").At(70, 4).Size(52, 52).Image("icon_stamina").Out<Image>(out Tili);
         depart.Child("Cost").At(112, 2).Size(60, 50).Text(StaminaCost.ToString(CultureInfo.InvariantCulture), 32, Color.White).With(out PhyOut);
         PhyOut.Distance = 2f;
 
         // The two pickers slide up from below the mask's lower edge.
-        UiNode mask = card.Child("Pickers").At(0, -330).Size(580, 260).With(out RectMask _);
+        UiNode mask = card.Child("Pickers").At(0, -352).Size(580, 260).With(out RectMask _);
         UiNode track = mask.Child("Track").At(0, -65);
         for (int i = 0; i < 2; i++)
         {
-            UiNode panel = track.Child("ProRect" + i.ToString(CultureInfo.InvariantCulture)).Size(580, 250).Image(i == 0 ? "panel_mint" : "panel_sky").Sliced().Out(out ProRect[i]);
+            UiNode panel = track.Child("ProRect" + i.ToString(CultureInfo.InvariantCulture)).Size(580, 256).Image(i == 0 ? "panel_mint" : "panel_sky").Sliced().Out(out ProRect[i]);
             panel.With(out FoodSwitch picker);
             Pickers[i] = picker;
             picker.BtnID = i;
@@ -130,7 +130,7 @@ public sealed class TravelPrScript : GuiForm
             for (int k = 0; k < 4; k++)
             {
                 int item = k;
-                UiNode b = CareLayout.ItemButton(panel, "Pro" + k.ToString(CultureInfo.InvariantCulture), -207 + (138 * k), 32, picker.Picture(k), () => picker.ProBtnInfo(item)).Out(out picker.ItemBtn[k]);
+                UiNode b = CareLayout.ItemButton(panel, "Pro" + k.ToString(CultureInfo.InvariantCulture), -207 + (138 * k), 28, picker.Picture(k), () => picker.ProBtnInfo(item)).Out(out picker.ItemBtn[k]);
                 picker.GouGa[k] = b.Node.Find("gou")!;
                 names[k] = b.Node.Find("Name")!.GetComponent<Text>()!;
             }

@@ -19,8 +19,8 @@ public sealed class KnapsackScript : GuiForm
 {
     public const int ButtonSound = 3;
     public const int Columns = 4;
-    public static readonly Vector2 EntrySize = new(132, 164);
-    public static readonly Vector2 EntryStep = new(136, 172);
+    public static readonly Vector2 EntrySize = new(132, 190);
+    public static readonly Vector2 EntryStep = new(136, 196);
 
     /// <summary>Caption rows of the care items, in the inventory's order.</summary>
     public static readonly IReadOnlyList<int> CareRows = [52, 53, 54, 55, 11, 14, 13, 12];
@@ -207,8 +207,8 @@ public sealed class KnapsackScript : GuiForm
     {
         var entry = new UiNode(new Node("PropShow"), style);
         entry.Anchors(0.5f, 1f).Size(EntrySize.X, EntrySize.Y).Image(PropArt.Entry).Sliced();
-        entry.Child("priRe").Anchors(0.5f, 1f).At(0, -62).Size(104, 104).Image(null).Out(out Node picture);
-        entry.Child("proName").Anchors(0.5f, 0f).At(0, 52).Size(124, 30).Text("", 20, brown).Out(out Text caption);
+        entry.Child("priRe").Anchors(0.5f, 1f).At(0, -66).Size(104, 104).Image(null).Out(out Node picture);
+        entry.Child("proName").Anchors(0.5f, 0f).At(0, 50).Size(124, 30).Text("", 20, brown).Out(out Text caption);
         entry.Child("ProNum").Anchors(0.5f, 0f).At(0, 24).Size(124, 30).Text("x0", 24, brown).Out(out Text count);
         caption.BestFit = true;
         caption.BestFitMinSize = 14;

@@ -12,7 +12,9 @@ namespace Tobix.Platform.Rendering;
 public sealed class PresentGate(IRenderer renderer) : IRenderer
 {
     private UiVertex[] _vertices = [];
-    private int _vertexCount = -1;
+
+    // A new window shows nothing: a frame with nothing to draw is like it and is not presented.
+    private int _vertexCount;
     private readonly List<DrawBatch> _batches = [];
 
     /// <summary>Frames drawn and frames let go since the gate was made.</summary>

@@ -39,4 +39,24 @@ public class HighestDigTests
         texts.NextGameobjectTrue();
         Assert.True(texts.NewScoreNode.ActiveSelf);
     }
+
+    [Fact]
+    public void OverlayOpensShowingTheGaugeItIsHandedNotAnEmptyOne()
+    {
+        var tables = ShippedTables.Load();
+        using var host = new GameHost(new HostOptions
+        {
+            Clock = new ManualClock(new DateTimeOffset(2026, 6, 1, 10, 0, 0, TimeSpan.Zero)),
+            Tables = tables,
+            RunStartupChain = false,
+        });
+        DataRoot data = DataRoot.GetInstance(host.Root);
+        data.GameDataInfo.Init(tables);
+        host.Tick(0.02f);
+
+        Assert.NotNull(host.Entry.OpenUIForm(UIFormId.HighestLevel, new HighestDig.EggTarget(2, 0, 57)));
+        host.Tick(0.02f);
+
+        Assert.Equal("57/" + data.TableCatMgr.getEggValue(2, 0), ScoreTexts.GetInstance(host.Root).TargetScoreText!.Content);
+    }
 }

@@ -12,35 +12,6 @@ public sealed class GaussianBlurTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    /// <summary>Hands out numbered textures and remembers what was asked and what is still held.</summary>
-    private sealed class FakeScreen : IScreenEffects
-    {
-        private int _next = 100;
-
-        public HashSet<int> Held { get; } = [];
-
-        public List<(int Iterations, float Spread, int DownSample)> Blurs { get; } = [];
-
-        public bool CanBlur { get; set; } = true;
-
-        public TextureHandle CaptureScreen() => Make();
-
-        public TextureHandle Blur(TextureHandle source, int iterations, float spread, int downSample)
-        {
-            Blurs.Add((iterations, spread, downSample));
-            return CanBlur ? Make() : TextureHandle.None;
-        }
-
-        public void Release(TextureHandle texture) => Assert.True(Held.Remove(texture.Id), $"texture {texture.Id} released twice or never made");
-
-        private TextureHandle Make()
-        {
-            var t = new TextureHandle(_next++, 640, 1136);
-            Held.Add(t.Id);
-            return t;
-        }
-    }
-
     private (Node Panel, Image Image, GaussianBlur Blur, Sprite Own) Panel()
     {
         Node panel = _game.Canvas.CreateChild("Panel");
@@ -69,7 +40,7 @@ public sealed class GaussianBlurTests : IDisposable
     [Fact]
     public void Each_opening_blurs_the_last_copy_and_every_texture_is_freed_when_replaced_or_closed()
     {
-        var screen = new FakeScreen();
+        var screen = new FakeScreenEffects();
         _game.Host.Engine.ScreenEffects = screen;
         var p = Panel();
         p.Blur.m_Iterations = 3;
@@ -100,7 +71,7 @@ public sealed class GaussianBlurTests : IDisposable
     [Fact]
     public void A_refused_blur_leaves_the_image_and_is_said_once()
     {
-        var screen = new FakeScreen { CanBlur = false };
+        var screen = new FakeScreenEffects { CanBlur = false };
         _game.Host.Engine.ScreenEffects = screen;
         var p = Panel();
         GaussianBlur.CacheScreen(_game.Root);

@@ -31,6 +31,9 @@ public sealed class FishBox : GameBehaviour
     /// <summary>Countdown text.</summary>
     public Text? txt { get; set; }
 
+    /// <summary>How many fish wait in the box ("x" and the number), beside a fish icon; optional.</summary>
+    public Text? countTxt { get; set; }
+
     /// <summary>The tappable box; shown while it holds fish.</summary>
     public Node? btnBox { get; set; }
 
@@ -59,6 +62,7 @@ public sealed class FishBox : GameBehaviour
         Root.Log.Debug("haveNewFish====" + addNum.ToString(CultureInfo.InvariantCulture));
         Show(btnBox, true);
         SetSecond(SceTime);
+        ShowCount();
         Flash?.startA(0.8f);
         StopRoutine(TimeMoveRoutine);
         CtrpStop = true;
@@ -135,6 +139,7 @@ public sealed class FishBox : GameBehaviour
     {
         btnBox = map.Map(btnBox);
         txt = map.Map(txt);
+        countTxt = map.Map(countTxt);
         Flash = map.Map(Flash);
         _onFish = null;
     }
@@ -178,6 +183,14 @@ public sealed class FishBox : GameBehaviour
         else
         {
             Pay();
+        }
+    }
+
+    private void ShowCount()
+    {
+        if (countTxt is { IsAlive: true } text)
+        {
+            text.Content = "x" + (Board?.fishCount ?? 0).ToString(CultureInfo.InvariantCulture);
         }
     }
 

@@ -16,6 +16,9 @@ public sealed class HighestDig : GuiForm
     public static readonly Vector2 TallPosition = new(214f, 77.4f);
     public static readonly Vector2 NormalPosition = new(214f, 22.2f);
 
+    /// <summary>Size of the score plate.</summary>
+    public static readonly Vector2 PlateSize = new(160f, 62f);
+
     /// <summary>Alpha of the texts while the prop-targeting look dims them.</summary>
     public const float DimAlpha = 0.35f;
 
@@ -23,9 +26,10 @@ public sealed class HighestDig : GuiForm
     public Text score = null!;
     public Node ScoreRect = null!;
 
-    /// <summary>What the target text counts toward when the overlay opens: the engine's current
-    /// cat (1-based) and egg (0 to 2). The game screen passes it as the open's user data.</summary>
-    public readonly record struct EggTarget(int CatId, int EggIdx);
+    /// <summary>What the target text shows when the overlay opens: the engine's current cat
+    /// (1-based), egg (0 to 2) and the points already in the gauge (a restored or resumed game's
+    /// gauge is not empty). The game screen passes it as the open's user data.</summary>
+    public readonly record struct EggTarget(int CatId, int EggIdx, int Gauge = 0);
 
     private DataRoot Data => DataRoot.GetInstance(Root);
 
@@ -35,14 +39,15 @@ public sealed class HighestDig : GuiForm
     protected override void Build(UiNode root)
     {
         Color brown = UiStyle.TextBrown;
-        root.Child("ScoreRect").Anchors(0.5f, 0f).Pivot(0.5f, 0f).Size(180, 96).Out(out ScoreRect)
+        // The plate shows the egg target; the gain banner shows just above it, never over it.
+        root.Child("ScoreRect").Anchors(0.5f, 0f).Pivot(0.5f, 0f).Size(PlateSize.X, PlateSize.Y).Out(out ScoreRect)
             .Children(r =>
             {
                 r.Child("Back").Stretch().Image("fx_score_back", new Color(1f, 1f, 1f, 0.9f)).Sliced();
-                r.Child("NewScore").Anchors(0.5f, 1f).At(0, 18).Size(200, 40).Image("fx_score_pop").Children(p =>
-                        p.Child("Label").Stretch().Text("", 28, Color.White))
+                r.Child("NewScore").Anchors(0.5f, 1f).Pivot(0.5f, 0f).At(0, 4).Size(PlateSize.X, 34).Image("fx_score_pop").Children(p =>
+                        p.Child("Label").Stretch().Text("", 24, Color.White))
                     .Active(false);
-                r.Child("Score").Stretch(8, 8, 8, 8).Text("", 30, brown).With(out score);
+                r.Child("Score").Stretch(8, 6, 8, 6).Text("", 28, brown).With(out score);
             });
         NewScore = ScoreRect.FindChild("NewScore")!.FindChild("Label")!.GetComponent<Text>()!;
     }
@@ -62,6 +67,14 @@ public sealed class HighestDig : GuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+
+        // Opened after a result form already covers the board: the texts wait under it, hidden,
+        // until the board is revealed.
+        if (GameEntry.GetUIForm(UIFormId.GamePage) is { Available: true } page && page.UIForm.IsCovered)
+        {
+            Visible = false;
+        }
+
         GameDataInfo game = Data.GameDataInfo;
         if (game.NextScoreBool == 1)
         {
@@ -77,6 +90,6 @@ public sealed class HighestDig : GuiForm
         ScoreTexts texts = ScoreTexts.GetInstance(Root);
         texts.WriteGain(0, Data.UseData.ScoreDouble);
         EggTarget target = userData is EggTarget t ? t : new EggTarget(1, 0);
-        texts.WriteTarget(0, Data.TableCatMgr.getEggValue(target.CatId, target.EggIdx));
+        texts.WriteTarget(Math.Max(0, target.Gauge), Data.TableCatMgr.getEggValue(target.CatId, target.EggIdx));
     }
 }

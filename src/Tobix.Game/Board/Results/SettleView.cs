@@ -70,7 +70,6 @@ public sealed class SettleView : ResultForm
         CostLine.templateText = costText;
         CostLine.templateImage = costPicture;
         CostLine.rect = CostLine.Node;
-        CostLine.isCenter = true;
         CostLine.fixedRectHeight = false;
         CostLine.imageWidthAdd = 6f;
         Pill(card, "HomeBtn", "btn_pink", -175, -286, 164, 80, 25, clickHome, out ButtonText[2]);

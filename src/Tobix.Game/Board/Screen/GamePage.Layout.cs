@@ -14,7 +14,8 @@ public sealed partial class GamePage
 {
     public const float BoardY = 20f;
     public const float StripY = 412f;
-    public const float TokenY = -340f;
+    public const float TokenY = -342f;
+    public const float TokenX = 23f;
 
     protected override void Build(UiNode root)
     {
@@ -127,43 +128,52 @@ public sealed partial class GamePage
 
     private void BuildBottom(UiNode root, Color brown)
     {
+        // The bottom is laid out so nothing covers anything else, at both screen shapes: the egg
+        // gauge with its bomb on the left, the token strip and the skill bar beside it, the fish
+        // box at the right end of the token strip, and the score plate (its own form) at the
+        // bottom right with room above it for the gain banner.
+
         // Token strip: five slots, the front one on the left.
-        UiNode strip = root.Child("incOneContent").Anchors(0.5f, 0.5f).At(-72, TokenY).Size(470, 104).Image("panel_cream").Sliced().Out(out incOneContent);
+        UiNode strip = root.Child("incOneContent").Anchors(0.5f, 0.5f).At(TokenX, TokenY).Size(426, 96).Image("panel_cream").Sliced().Out(out incOneContent);
         for (int i = 0; i < _tokens.Length; i++)
         {
-            _slots[i] = new Vector2(-192 + (96 * i), 0);
-            strip.Child("Slot" + i.ToString(CultureInfo.InvariantCulture)).At(_slots[i].X, 0).Size(80, 80).Image(BoardLook.Slot);
+            _slots[i] = new Vector2(-168 + (84 * i), 0);
+            strip.Child("Slot" + i.ToString(CultureInfo.InvariantCulture)).At(_slots[i].X, 0).Size(76, 76).Image(BoardLook.Slot);
         }
 
         for (int i = 0; i < _tokens.Length; i++)
         {
-            strip.Child("Token" + i.ToString(CultureInfo.InvariantCulture)).At(_slots[i].X, 0).Size(80, 80).Image(BoardLook.TokenSprite(1)).Out(out _tokens[i]);
+            strip.Child("Token" + i.ToString(CultureInfo.InvariantCulture)).At(_slots[i].X, 0).Size(76, 76).Image(BoardLook.TokenSprite(1)).Out(out _tokens[i]);
         }
 
-        // Fish box above the gauge: the holder times the box (hiding it pauses the count); its
-        // button shows while fish wait.
-        UiNode holder = root.Child("FishBox").Anchors(0.5f, 0.5f).At(250, -336).Size(80, 80).Out(out FishBoxHolder);
-        UiNode box = holder.Child("btnBox").Stretch().Image(BoardLook.Box).Button(clickFishBox).Out(out FishBoxNode).Active(false);
-        box.Child("Count").Anchors(0.5f, 0f).At(0, -6).Size(70, 30).Text("40", 24, Color.White).With(out TextOutline boxOutline).Out(out FishBoxText);
+        // Fish box right of the token strip: the holder times the box (hiding it pauses the count);
+        // its button shows while fish wait, with the countdown on the box and the fish it holds
+        // ("x" and the number, beside a fish) under it.
+        UiNode holder = root.Child("FishBox").Anchors(0.5f, 0.5f).At(280, -342).Size(68, 96).Out(out FishBoxHolder);
+        UiNode box = holder.Child("btnBox").Stretch().Image(null, Color.Clear, raycast: true).Button(clickFishBox).Out(out FishBoxNode).Active(false);
+        UiNode boxPicture = box.Child("Box").Anchors(0.5f, 1f).Pivot(0.5f, 1f).At(0, 0).Size(64, 64).Image(BoardLook.Box);
+        boxPicture.Child("Count").Anchors(0.5f, 0f).At(0, 10).Size(60, 28).Text("40", 22, Color.White).With(out TextOutline boxOutline).Out(out FishBoxText);
         boxOutline.EffectColor = brown;
+        box.Child("FishIcon").Anchors(0f, 0f).Pivot(0f, 0f).At(0, 2).Size(26, 26).Image("icon_fish");
+        box.Child("FishCount").Anchors(0f, 0f).Pivot(0f, 0f).At(26, 0).Size(42, 30).Text("x0", 20, brown, TextAnchor.MiddleLeft).Out(out FishBoxCount);
 
-        // Egg gauge: water fills the glass; the bomb rests on it.
-        UiNode gauge = root.Child("Gauge").Anchors(0.5f, 0.5f).At(200, -470).Size(130, 150);
-        gauge.Child("Water").Stretch(14, 12, 14, 22).Image(BoardLook.Water).Filled(FillMethod.Vertical, 0f).Out(out WaterFill);
-        gauge.Child("_wave").Anchors(0.5f, 0.5f).At(0, -120).Size(90, 16).Image(BoardLook.Wave, Color.White.WithAlpha(0.0f)).Out(out _wave);
+        // Egg gauge: water fills the glass; the bomb rests above it, clear of the glass.
+        UiNode gauge = root.Child("Gauge").Anchors(0.5f, 0.5f).At(-255, -478).Size(110, 150);
+        gauge.Child("Water").Stretch(12, 12, 12, 20).Image(BoardLook.Water).Filled(FillMethod.Vertical, 0f).Out(out WaterFill);
+        gauge.Child("_wave").Anchors(0.5f, 0.5f).At(0, -120).Size(80, 16).Image(BoardLook.Wave, Color.White.WithAlpha(0.0f)).Out(out _wave);
         gauge.Child("Glass").Stretch().Image(BoardLook.GaugeGlass);
-        gauge.Child("TargetText").Anchors(0.5f, 0f).At(0, 30).Size(120, 30).Text("0/0", 22, Color.White).With(out TextOutline targetOutline).Out(out TargetText);
+        gauge.Child("TargetText").Anchors(0.5f, 0f).At(0, 30).Size(104, 30).Text("0/0", 20, Color.White).With(out TextOutline targetOutline).Out(out TargetText);
         targetOutline.EffectColor = brown;
-        gauge.Child("bombLight").Anchors(0.5f, 1f).At(0, -6).Size(110, 110).Image(BoardLook.Light).Out(out bombLight).Active(false);
-        gauge.Child("bomb").Anchors(0.5f, 1f).At(0, 0).Size(62, 62).Image(BoardLook.Bomb).Out(out bomb);
+        gauge.Child("bombLight").Anchors(0.5f, 1f).At(0, 30).Size(96, 96).Image(BoardLook.Light).Out(out bombLight).Active(false);
+        gauge.Child("bomb").Anchors(0.5f, 1f).At(0, 30).Size(52, 52).Image(BoardLook.Bomb).Out(out bomb);
 
         // Skill bar: minus one, ordered big merge, gas bottle; then the bag.
-        root.Child("skillView").Anchors(0.5f, 0.5f).At(-100, -480).Size(420, 110).Out(out skillView);
+        root.Child("skillView").Anchors(0.5f, 0.5f).At(-36, -502).Size(312, 92).Out(out skillView);
         UiNode bar = new(skillView, root.Style);
-        decOneNode = SkillButton(bar, "decOneNode", -156, BoardLook.SkillMinus, 0, clickDecOneBtn);
-        incTwoNode = SkillButton(bar, "incTwoNode", -52, BoardLook.SkillSort, 1, clickIncTwoBtn);
-        hammerSP = SkillButton(bar, "hammerSP", 52, BoardLook.SkillGas, 2, clickHammerBtn);
-        bar.Child("BtnBag").At(156, 0).Size(96, 96).Image(BoardLook.Bag).Button(skilBag);
+        decOneNode = SkillButton(bar, "decOneNode", -117, BoardLook.SkillMinus, 0, clickDecOneBtn);
+        incTwoNode = SkillButton(bar, "incTwoNode", -39, BoardLook.SkillSort, 1, clickIncTwoBtn);
+        hammerSP = SkillButton(bar, "hammerSP", 39, BoardLook.SkillGas, 2, clickHammerBtn);
+        bar.Child("BtnBag").At(117, 0).Size(76, 76).Image(BoardLook.Bag).Button(skilBag);
         root.Child("cancelSkill").Anchors(0.5f, 0.5f).At(-152, -404).Size(200, 64).Image("btn_pink").Sliced().Button(clickCancleSkill)
             .Out(out cancelSkill).Active(false)
             .Children(b => b.Child("Label").Stretch(0, 8, 0, 0).Text("X", 30, Color.White));
@@ -208,6 +218,7 @@ public sealed partial class GamePage
         fishBox = FishBoxHolder.AddComponent<FishBox>();
         fishBox.btnBox = FishBoxNode;
         fishBox.txt = FishBoxText;
+        fishBox.countTxt = FishBoxCount;
         fishBox.Flash = flashBuf;
         fishBox.Board = board;
         fishBox.Flight = fishFlight;
@@ -216,10 +227,10 @@ public sealed partial class GamePage
 
     private Node SkillButton(UiNode bar, string name, float x, string icon, int index, Action onClick)
     {
-        UiNode button = bar.Child(name).At(x, 0).Size(96, 96).Image(icon).Button(onClick);
-        UiNode badge = button.Child("Badge").Anchors(1f, 0f).At(-12, 14).Size(40, 40).Image("red_dot");
-        badge.Child("numLabel").Stretch().Text("1", 22, Color.White).Out(out _skillNums[index]);
-        _skillVideo[index] = button.Child("videoNode").Anchors(1f, 0f).At(-14, 14).Size(44, 36).Image(BoardLook.Video).Active(false).Node;
+        UiNode button = bar.Child(name).At(x, 0).Size(76, 76).Image(icon).Button(onClick);
+        UiNode badge = button.Child("Badge").Anchors(1f, 0f).At(-8, 10).Size(32, 32).Image("red_dot");
+        badge.Child("numLabel").Stretch().Text("1", 19, Color.White).Out(out _skillNums[index]);
+        _skillVideo[index] = button.Child("videoNode").Anchors(1f, 0f).At(-10, 10).Size(38, 30).Image(BoardLook.Video).Active(false).Node;
         return button.Node;
     }
 

@@ -59,10 +59,17 @@ public sealed partial class GamePage
 
     private void BuildProps(UiNode root)
     {
-        // Just below the board's frame, so the board itself stays lit.
-        Node frame = root.Node.FindChild("BoardFrame")!;
-        root.Child("skillMask").Stretch().Image(null, new Color(0.12f, 0.07f, 0.04f, 0.55f)).Out(out skillMask).Active(false);
-        skillMask.SetSiblingIndex(frame.SiblingIndex);
+        // Four dark panels around the board's frame, over the screen's parts but under the flyers,
+        // so the board stands out as the one thing to touch. They take no touch themselves.
+        Color veil = new(0.12f, 0.07f, 0.04f, 0.7f);
+        const float half = 314f;
+        UiNode mask = root.Child("skillMask").Stretch().Out(out skillMask);
+        mask.Child("Top").Anchors(new Vector2(0f, 0.5f), new Vector2(1f, 1f)).Pivot(0.5f, 0f).At(0, BoardY + half).Size(0, 0).Image(null, veil);
+        mask.Child("Bottom").Anchors(new Vector2(0f, 0f), new Vector2(1f, 0.5f)).Pivot(0.5f, 1f).At(0, BoardY - half).Size(0, 0).Image(null, veil);
+        mask.Child("Left").Anchors(0f, 0.5f).Pivot(0f, 0.5f).At(0, BoardY).Size(320 - half, 2 * half).Image(null, veil);
+        mask.Child("Right").Anchors(1f, 0.5f).Pivot(1f, 0.5f).At(0, BoardY).Size(320 - half, 2 * half).Image(null, veil);
+        skillMask.SetActive(false);
+        skillMask.SetSiblingIndex(othersNode.SiblingIndex);
         _bombImage = bomb.GetComponent<Image>()!;
     }
 

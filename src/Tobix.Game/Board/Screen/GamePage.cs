@@ -62,6 +62,9 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
     public Node FishBoxHolder = null!;
     public Node FishBoxNode = null!;
     public Text FishBoxText = null!;
+
+    /// <summary>The fish waiting in the box ("x" and the number).</summary>
+    public Text FishBoxCount = null!;
     public Node GassColl = null!;
     public FishBox fishBox = null!;
     public FishView fishView = null!;
@@ -123,7 +126,7 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
         _openedOnce = true;
         if (FormAvailable(UIFormId.HighestLevel))
         {
-            GameEntry.OpenUIForm(UIFormId.HighestLevel, new HighestDig.EggTarget(Fight.curCatId, Fight.curEggIdx));
+            GameEntry.OpenUIForm(UIFormId.HighestLevel, new HighestDig.EggTarget(Fight.curCatId, Fight.curEggIdx, Fight.curExpVal));
         }
 
         _targetPending = true;

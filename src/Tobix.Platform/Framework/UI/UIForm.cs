@@ -31,7 +31,8 @@ public sealed class UIForm : Component
     public bool IsCovered { get; internal set; }
 
     /// <summary>The top form of the groups this form's group covers when it opened (the screen a
-    /// pop-up was opened over), or none. Closing that form closes this one.</summary>
+    /// pop-up was opened over), or none (also for a form that covers nothing). Closing that form
+    /// closes this one.</summary>
     public UIForm? OpenedOver { get; internal set; }
 
     /// <summary>How many times <see cref="UIFormLogic.OnInit"/> ran (once per instance).</summary>

@@ -208,7 +208,8 @@ public sealed class UIManager
         form.IsPaused = false;
         form.IsCovered = false;
         form.NotifiedDepth = (int.MinValue, int.MinValue);
-        form.OpenedOver = TopFormBelow(group);
+        // An overlay that covers nothing belongs to the screen that opened it, which closes it.
+        form.OpenedOver = form.Logic.CoversOtherGroups ? TopFormBelow(group) : null;
         form.DepthInUIGroup = group.UIFormCount;
         group.Push(form);
         if (!form.Initialised)

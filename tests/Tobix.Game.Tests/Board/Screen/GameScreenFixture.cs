@@ -16,7 +16,8 @@ internal sealed class GameScreenFixture : IDisposable
 {
     public static readonly DateTimeOffset Start = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
-    public GameScreenFixture(string? dataDirectory = null, ulong seed = 7, int chapter = 0, Action<Tobix.Game.Services.AdNetworks>? ads = null)
+    public GameScreenFixture(string? dataDirectory = null, ulong seed = 7, int chapter = 0, Action<Tobix.Game.Services.AdNetworks>? ads = null,
+        System.Numerics.Vector2? screenPixels = null)
     {
         Host = new GameHost(new HostOptions
         {
@@ -27,6 +28,10 @@ internal sealed class GameScreenFixture : IDisposable
             SystemLanguage = Tobix.Platform.Framework.Localization.Language.English,
         });
         ads?.Invoke(Tobix.Game.Services.AdNetworks.GetInstance(Host.Root));
+        if (screenPixels is { } pixels)
+        {
+            Host.Engine.Screen.PixelSize = pixels;
+        }
 
         for (int frame = 0; frame < 600 && !Game.LoadingBool; frame++)
         {

@@ -1,0 +1,417 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+using Raylib_cs;
+using Tobix.Desktop;
+using Tobix.Desktop.Art;
+using Tobix.Desktop.Fonts;
+using Tobix.Desktop.Rendering;
+using Tobix.Desktop.Window;
+using Tobix.Game.Board.Screen;
+using Tobix.Game.Shell;
+using Tobix.Game.Shell.Scripting;
+using Tobix.Platform;
+using Tobix.Platform.Logging;
+using Tobix.Platform.Rendering;
+using Tobix.Platform.Storage;
+
+namespace Tobix.WindowBench;
+
+/// <summary>
+/// The game in its real window beside a bare Raylib-cs window, in one run, so every figure is a
+/// ratio that holds on any machine: frame cost on the board mid-cascade, the main screen and the
+/// apartment against an empty frame; CPU while idle on the apartment and the main screen against
+/// an idle bare window; the board's tap frames and the commits each tap makes; the first presented
+/// frame of the loading screen against a bare window's first frame (with a cold and a warm art
+/// cache); and the peak memory over the main road.
+/// Usage: Tobix.WindowBench [--idle-seconds N] [--runs N] [--game PATH] [--out FILE]   (needs a display;
+/// bench/window-bench.sh builds everything and runs it under Xvfb when there is no display).
+/// </summary>
+internal static partial class Program
+{
+    private const int SampleCount = 240;
+    private const double FrameBudgetMs = 1000.0 / 60.0;
+
+    [GeneratedRegex(@"the loading screen drawn at (\d+) ms")]
+    private static partial Regex LoadingScreenLine();
+
+    [GeneratedRegex(@"^bare: (\d+(?:\.\d+)?) ms", RegexOptions.Multiline)]
+    private static partial Regex BareLine();
+
+    private static int Main(string[] args)
+    {
+        if (args.Length == 1 && args[0] == "bare-first")
+        {
+            return BareFirstFrame();
+        }
+
+        double idleSeconds = 30;
+        int runs = 5;
+        string? game = null;
+        string? output = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--idle-seconds": idleSeconds = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--runs": runs = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--game": game = args[++i]; break;
+                case "--out": output = args[++i]; break;
+                default:
+                    Console.Error.Write($"unknown argument {args[i]}\n");
+                    return 2;
+            }
+        }
+
+        string root = FindRoot();
+        game ??= Path.Combine(root, "src", "Tobix.Desktop", "bin", "Release", "net10.0", "Tobix.dll");
+        if (!File.Exists(game))
+        {
+            Console.Error.Write($"Build the game first: dotnet build src/Tobix.Desktop -c Release ({game} is missing)\n");
+            return 1;
+        }
+
+        var table = new List<Row>();
+        Startup(root, game, runs, table);
+        InWindow(root, idleSeconds, table);
+
+        var text = new StringBuilder();
+        text.Append("| What | Tobix | Bare window | Ratio | Goal |\n|---|---|---|---|---|\n");
+        foreach (Row r in table)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"| {r.What} | {r.Game} | {r.Bare} | {r.Ratio} | {r.Goal} |\n");
+        }
+
+        Console.Out.Write(text.ToString());
+        if (output is not null)
+        {
+            File.WriteAllText(output, text.ToString());
+        }
+
+        return 0;
+    }
+
+    private sealed record Row(string What, string Game, string Bare, string Ratio, string Goal);
+
+    private static Row Ratio(string what, double game, double bare, string unit, string goal, string format = "0.00") =>
+        new(what, game.ToString(format, CultureInfo.InvariantCulture) + " " + unit, bare.ToString(format, CultureInfo.InvariantCulture) + " " + unit,
+            (game / bare).ToString("0.00", CultureInfo.InvariantCulture) + "x", goal);
+
+    // ---- start-up: fresh processes, alternated ----
+
+    private static void Startup(string root, string game, int runs, List<Row> table)
+    {
+        string work = Directory.CreateTempSubdirectory("tobix-bench-start-").FullName;
+        string script = Path.Combine(work, "script.txt");
+        File.WriteAllLines(script, ["frames 20", "quit"]);
+        var bare = new List<double>();
+        var cold = new List<double>();
+        var warm = new List<double>();
+        for (int i = 0; i < runs; i++)
+        {
+            bare.Add(Measure(ProcessFor(typeof(Program).Assembly.Location, ["bare-first"], root), BareLine()));
+            string data = Path.Combine(work, "data" + i.ToString(CultureInfo.InvariantCulture));
+            string[] gameArgs = ["--data-dir", data, "--seed", "7", "--script", script];
+            cold.Add(Measure(ProcessFor(game, gameArgs, root), LoadingScreenLine()));
+            warm.Add(Measure(ProcessFor(game, gameArgs, root), LoadingScreenLine()));
+        }
+
+        Directory.Delete(work, recursive: true);
+        table.Add(Ratio($"First frame of the loading screen, warm art cache (median of {runs})", Median(warm), Median(bare), "ms", "at most 1.5x", "0"));
+        table.Add(Ratio($"First frame of the loading screen, first start (median of {runs})", Median(cold), Median(bare), "ms", "at most 2.5x", "0"));
+    }
+
+    private static ProcessStartInfo ProcessFor(string program, string[] args, string root)
+    {
+        bool managed = program.EndsWith(".dll", StringComparison.Ordinal);
+        var start = new ProcessStartInfo(managed ? "dotnet" : program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = root,
+        };
+        if (managed)
+        {
+            start.ArgumentList.Add(program);
+        }
+
+        foreach (string a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        return start;
+    }
+
+    private static double Measure(ProcessStartInfo start, Regex line)
+    {
+        string output = "";
+        // An X server under heavy load now and then refuses a connection; such a start is taken again.
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            using Process p = Process.Start(start)!;
+            Task<string> err = p.StandardError.ReadToEndAsync();
+            output = p.StandardOutput.ReadToEnd() + err.GetAwaiter().GetResult();
+            p.WaitForExit();
+            Match m = line.Match(output);
+            if (m.Success)
+            {
+                return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+            }
+
+            if (!output.Contains("Failed to open display", StringComparison.Ordinal))
+            {
+                break;
+            }
+        }
+
+        throw new InvalidOperationException($"no timing line ({line}) in the output of {start.FileName} {string.Join(' ', start.ArgumentList)}:\n{output}");
+    }
+
+    /// <summary>A bare window opened like the game's: clear, present once, report, close.</summary>
+    private static int BareFirstFrame()
+    {
+        var timer = new StartupTimer();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight, DesktopWindow.Title);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(255, 244, 224, 255));
+        Raylib.EndDrawing();
+        double ms = timer.ElapsedMs;
+        Raylib.CloseWindow();
+        Console.Out.Write(string.Create(CultureInfo.InvariantCulture, $"bare: {ms:0.0} ms\n"));
+        return 0;
+    }
+
+    // ---- the main road in the window ----
+
+    private static void InWindow(string root, double idleSeconds, List<Row> table)
+    {
+        string assets = Path.Combine(root, "assets");
+        var log = new Logger("Bench", []);
+        AtlasSet atlas = ArtLoader.LoadFolder(Path.Combine(assets, "art"), 1f, log);
+        using DesktopWindow window = DesktopWindow.Open();
+        using var textures = new TextureTable();
+        IReadOnlyDictionary<string, Sprite> sprites = SpriteSheet.Upload(atlas, textures);
+        string fonts = Path.Combine(assets, "fonts");
+        RaylibFont font = RaylibFont.Load(Path.Combine(fonts, WindowGame.FontFileName + ".otf"),
+            FontCharacters.Parse(File.ReadAllText(Path.Combine(fonts, WindowGame.FontFileName + ".chars.txt"))), textures);
+        var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
+        string data = Directory.CreateTempSubdirectory("tobix-bench-road-").FullName;
+        using var host = new GameHost(new HostOptions
+        {
+            AssetRoot = assets,
+            DataDirectory = data,
+            Seed = 7,
+            Renderer = renderer,
+            Font = font,
+            Sprites = n => sprites.TryGetValue(n, out Sprite? s) ? s : null,
+            Screenshot = renderer.Screenshot,
+        });
+        using var effects = new RaylibScreenEffects(textures, renderer, log);
+        host.Engine.ScreenEffects = effects;
+        (int w, int h) = window.FramebufferSize;
+        host.Engine.Screen.PixelSize = new System.Numerics.Vector2(w, h);
+        var store = (SqlitePrefsStore)host.Prefs;
+        PresentGate gate = host.Presenter!;
+
+        // Every frame is timed from its start to its present; frames are always drawn here, so
+        // the figure is the cost of drawing, not of skipping.
+        var frameWatch = new Stopwatch();
+        var frames = new List<double>();
+        bool drawAll = true; // off while idling, where the gate decides as in the game
+        host.Engine.AddSystem(FramePhase.Input, new FrameSystem("Bench.FrameStart", _ =>
+        {
+            if (drawAll)
+            {
+                gate.Invalidate();
+            }
+
+            frameWatch.Restart();
+        }), int.MinValue);
+        renderer.Presented = () => frames.Add(frameWatch.Elapsed.TotalMilliseconds);
+        Raylib.SetTargetFPS(0);
+
+        var runner = new ScriptRunner(host, root);
+        var board = new List<double>();
+        var taps = new List<double>();
+        var tapCommits = new List<long>();
+        var toMainScreen = new List<string>(); // the road's own clicks from the apartment to the main screen, latest first
+        string? lastApartmentClick = null;
+        foreach (string raw in File.ReadAllLines(Path.Combine(root, "docs", "scripts", "main-road.txt")))
+        {
+            string line = raw.Trim();
+            if (line.Length == 0 || line.StartsWith('#'))
+            {
+                continue;
+            }
+
+            bool inApartment = Shown(host, UIFormId.CatApartmentMain);
+            if (line.StartsWith("wait ", StringComparison.Ordinal))
+            {
+                int n = ScriptRunner.FramesFor(double.Parse(line[5..], CultureInfo.InvariantCulture));
+                for (int i = 0; i < n; i++)
+                {
+                    frames.Clear();
+                    host.RunFrame(ScriptRunner.FrameSeconds);
+                    if (host.Entry.GetUIForm(UIFormId.GamePage) is GamePage { IsPlaying: true })
+                    {
+                        board.AddRange(frames);
+                    }
+                }
+            }
+            else if (line.StartsWith("click GamePage/Board/Cell_", StringComparison.Ordinal))
+            {
+                long before = store.Commits;
+                frames.Clear();
+                Check(runner.Run([line], "main road"));
+                taps.AddRange(frames);
+                tapCommits.Add(store.Commits - before);
+            }
+            else
+            {
+                Check(runner.Run([line], "main road"));
+                if (inApartment && line.StartsWith("click ", StringComparison.Ordinal))
+                {
+                    lastApartmentClick = line;
+                }
+            }
+
+            if (lastApartmentClick is not null && Shown(host, UIFormId.MainView) && !Shown(host, UIFormId.CatApartmentMain))
+            {
+                toMainScreen.Insert(0, lastApartmentClick);
+                lastApartmentClick = null;
+            }
+        }
+
+        // The road ends in the apartment. Idling there (and on the main screen after it) comes
+        // last: the idle frames run on the machine's time and would change what the road meets.
+        double apartmentFrame = SampleFrames(host, frames);
+        drawAll = false;
+        double apartmentIdle = IdleCpu(() => WindowGame.RunLoop(host, window, Until(idleSeconds)), window);
+        drawAll = true;
+        double mainFrame = double.NaN, mainIdle = double.NaN;
+        if (toMainScreen.FirstOrDefault(click => runner.Run([click], "bench").Succeeded) is not null)
+        {
+            Check(runner.Run(["wait 1"], "bench"));
+            mainFrame = SampleFrames(host, frames);
+            drawAll = false;
+            mainIdle = IdleCpu(() => WindowGame.RunLoop(host, window, Until(idleSeconds)), window);
+            drawAll = true;
+        }
+
+        var empty = new List<double>();
+        var watch = new Stopwatch();
+        for (int i = 0; i < SampleCount; i++)
+        {
+            watch.Restart();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(255, 244, 224, 255));
+            Raylib.EndDrawing();
+            empty.Add(watch.Elapsed.TotalMilliseconds);
+        }
+
+        double bareIdle = IdleCpu(() =>
+        {
+            Func<bool> stop = Until(idleSeconds);
+            while (!stop())
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Color(255, 244, 224, 255));
+                Raylib.EndDrawing();
+            }
+        }, window);
+        long peak = PeakRssKiB();
+        Directory.Delete(data, recursive: true);
+
+        double emptyMedian = Median(empty);
+        table.Add(Ratio($"Board frame mid-cascade, median of {board.Count}", Median(board), emptyMedian, "ms", "at most 3x", "0.000"));
+        table.Add(Ratio("Main screen frame, median", mainFrame, emptyMedian, "ms", "at most 2x", "0.000"));
+        table.Add(Ratio("Apartment frame, median", apartmentFrame, emptyMedian, "ms", "at most 2x", "0.000"));
+        table.Add(Ratio($"Idle {idleSeconds:0} s on the apartment, CPU", apartmentIdle, bareIdle, "cores", "at most 1.5x", "0.000"));
+        table.Add(Ratio($"Idle {idleSeconds:0} s on the main screen, CPU", mainIdle, bareIdle, "cores", "at most 1.5x", "0.000"));
+        table.Add(new Row($"Tap frames over {FrameBudgetMs:0.0} ms", $"{taps.Count(t => t > FrameBudgetMs)} of {taps.Count} (slowest {taps.DefaultIfEmpty(0).Max():0.0} ms)", "", "", "0"));
+        table.Add(new Row($"Durable commits per tap, {tapCommits.Count} taps", $"at most {tapCommits.DefaultIfEmpty(0).Max()}, {tapCommits.Sum()} in all", "", "", "at most 1"));
+        table.Add(new Row("Peak memory over the main road (RSS)", $"{peak / 1024.0:0} MiB", "", "", "at most 200 MiB"));
+    }
+
+    private static void Check(ScriptResult result)
+    {
+        if (!result.Succeeded)
+        {
+            throw new InvalidOperationException(result.Message);
+        }
+    }
+
+    private static bool Shown(GameHost host, UIFormId id) => host.Entry.GetUIForm(id) is not null;
+
+    private static double SampleFrames(GameHost host, List<double> frames)
+    {
+        frames.Clear();
+        for (int i = 0; i < SampleCount; i++)
+        {
+            host.RunFrame(ScriptRunner.FrameSeconds);
+        }
+
+        return Median(frames);
+    }
+
+    private static Func<bool> Until(double seconds)
+    {
+        var watch = Stopwatch.StartNew();
+        return () => watch.Elapsed.TotalSeconds >= seconds;
+    }
+
+    /// <summary>Cores busy (CPU seconds per wall second) while <paramref name="run"/> runs at the window's rate.</summary>
+    private static double IdleCpu(Action run, DesktopWindow window)
+    {
+        Raylib.SetTargetFPS(window.TargetFps);
+        using Process self = Process.GetCurrentProcess();
+        self.Refresh();
+        TimeSpan cpu = self.TotalProcessorTime;
+        var wall = Stopwatch.StartNew();
+        run();
+        self.Refresh();
+        double cores = (self.TotalProcessorTime - cpu).TotalSeconds / wall.Elapsed.TotalSeconds;
+        Raylib.SetTargetFPS(0);
+        return cores;
+    }
+
+    private static long PeakRssKiB()
+    {
+        foreach (string line in File.ReadLines("/proc/self/status"))
+        {
+            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+            {
+                return long.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
+            }
+        }
+
+        return 0;
+    }
+
+    private static double Median(List<double> values)
+    {
+        if (values.Count == 0)
+        {
+            return double.NaN;
+        }
+
+        var sorted = values.OrderBy(v => v).ToList();
+        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
+    }
+
+    private static string FindRoot()
+    {
+        string? dir = AppContext.BaseDirectory;
+        while (dir is not null && !File.Exists(Path.Combine(dir, "Tobix.slnx")))
+        {
+            dir = Path.GetDirectoryName(dir);
+        }
+
+        return dir ?? Directory.GetCurrentDirectory();
+    }
+}

@@ -1,0 +1,133 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using Tobix.Platform.Logging;
+
+namespace Tobix.Desktop.Caching;
+
+/// <summary>
+/// Work done once and kept on disk between runs (rasterised art, the glyph atlas), each entry a
+/// file named after what it holds and stamped with the key of what it was made from. An entry is
+/// trusted only when its key matches and its contents check out against the digest stored with
+/// them; anything else (another key, a half-written or damaged file, an old format) reads as
+/// missing, so the caller makes the work again and writes a fresh entry. Writes go to a temporary
+/// file that is renamed over the entry only when complete.
+/// </summary>
+internal sealed class DiskCache(string folder, Logger log)
+{
+    private const uint Magic = 0x43584254; // "TBXC"
+    private const int FormatVersion = 1;
+
+    public string Folder { get; } = folder;
+
+    /// <summary>A key from the inputs that decide an entry's contents.</summary>
+    public static byte[] Key(Action<IncrementalHash> feed)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        feed(hash);
+        return hash.GetHashAndReset();
+    }
+
+    public string PathOf(string name) => Path.Combine(Folder, name + ".cache");
+
+    /// <summary>The entry's contents when it was made from <paramref name="key"/> and is whole; otherwise null.</summary>
+    public byte[]? Read(string name, byte[] key)
+    {
+        string path = PathOf(name);
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        try
+        {
+            using FileStream file = File.OpenRead(path);
+            using var reader = new BinaryReader(file);
+            if (reader.ReadUInt32() != Magic || reader.ReadInt32() != FormatVersion)
+            {
+                return Reject(name, "it is of another format");
+            }
+
+            if (!reader.ReadBytes(32).AsSpan().SequenceEqual(key))
+            {
+                return Reject(name, "what it was made from has changed");
+            }
+
+            byte[] digest = reader.ReadBytes(32);
+            int packedLength = reader.ReadInt32();
+            int length = reader.ReadInt32();
+            if (packedLength < 0 || length < 0 || packedLength > file.Length - file.Position)
+            {
+                return Reject(name, "it is cut short");
+            }
+
+            byte[] packed = reader.ReadBytes(packedLength);
+            if (packed.Length != packedLength || !SHA256.HashData(packed).AsSpan().SequenceEqual(digest))
+            {
+                return Reject(name, "its contents are damaged");
+            }
+
+            byte[] contents = new byte[length];
+            using (var unpack = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress))
+            {
+                unpack.ReadExactly(contents);
+            }
+
+            return contents;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException)
+        {
+            return Reject(name, e.Message);
+        }
+    }
+
+    /// <summary>Writes the entry; a cache that cannot be written is logged and the game goes on without it.</summary>
+    public void Write(string name, byte[] key, ReadOnlySpan<byte> contents)
+    {
+        string path = PathOf(name);
+        string temporary = path + "." + Environment.ProcessId + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            var packed = new MemoryStream();
+            using (var pack = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+            {
+                pack.Write(contents);
+            }
+
+            byte[] packedBytes = packed.ToArray();
+            using (FileStream file = File.Create(temporary))
+            using (var writer = new BinaryWriter(file))
+            {
+                writer.Write(Magic);
+                writer.Write(FormatVersion);
+                writer.Write(key);
+                writer.Write(SHA256.HashData(packedBytes));
+                writer.Write(packedBytes.Length);
+                writer.Write(contents.Length);
+                writer.Write(packedBytes);
+                writer.Flush();
+                file.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The cache entry {path} could not be written ({e.Message}); it is made again next time.");
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+                // Nothing more to do: a stray temporary file is never read.
+            }
+        }
+    }
+
+    private byte[]? Reject(string name, string why)
+    {
+        log.Info($"The cache entry {name} is made again: {why}.");
+        return null;
+    }
+}
