@@ -75,7 +75,7 @@ public sealed class TakeShowerPro : GameBehaviour
         }
     }
 
-    /// <summary>Each time the picker is shown: no ticks, every picture normal, no notice, fresh counts.</summary>
+    /// <summary>Each time the picker is shown: no ticks, every picture normal, no use or buy button, no notice, fresh counts.</summary>
     private void Shown()
     {
         if (!Wire())
@@ -93,6 +93,10 @@ public sealed class TakeShowerPro : GameBehaviour
             image.Sprite = Xuanzho[1];
         }
 
+        // Nothing is chosen yet in this showing: use and buy wait for a tap on a gel, so no
+        // button left from an earlier opening can apply a gel that is no longer in stock.
+        UseBtn.Node.SetActive(false);
+        UseBtnPro.Node.SetActive(false);
         XiZao.SetActive(false);
         TextUI();
     }

@@ -144,6 +144,8 @@ public class CareDialogTests
         Assert.Equal(gold + 135, f.User.gold);
         f.Open(UIFormId.CatTajeBathDialog, cat);
         Assert.False(bath.Picker.XiZao.ActiveSelf);
+        Assert.False(bath.Picker.UseBtn.Node.ActiveSelf);
+        Assert.False(bath.Picker.UseBtnPro.Node.ActiveSelf);
         f.Click(Picker + "Pro0");
         f.Click(Picker + "UseBtn");
         Assert.True(bath.PlayUse);
