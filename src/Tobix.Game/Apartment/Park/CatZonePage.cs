@@ -88,7 +88,7 @@ public sealed class CatZonePage : GuiForm, IZoneHintView, ICareZone
         UiNode holder = root.Child("PlayGreenTran").Stretch().Out(out Node playGreenTran);
         holder.Node.SetSiblingIndex(root.Node.ChildCount - 1);
         Vector2 farm = ParkLayout.Zones[0];
-        green.Child("Hand").At(farm.X + 70, farm.Y - 20).Size(110, 110).Image(ApartmentArt.Hand);
+        green.Child("Hand").At(farm.X + 130, farm.Y - 70).Size(110, 110).Image(ApartmentArt.Hand);
         var pumpkin = (PumpkinZone)Zones[0];
         pumpkin.PlayGreen = playGreen;
         pumpkin.PlayGreenTran = playGreenTran;
@@ -395,13 +395,16 @@ public sealed class CatZonePage : GuiForm, IZoneHintView, ICareZone
         {
             string n = level.ToString(CultureInfo.InvariantCulture);
             Vector2 p = ParkLayout.Models[k][level - 1];
-            float size = k == 4 ? 150 + (level * 18) : 84;
-            UiNode model = area.Child("Level" + n).At(p.X, k == 4 ? p.Y + (level * 6) : p.Y).Size(size, k == 4 ? size * 1.25f : size).Image(ParkArt.Level(k, level));
+            // The windmill grows from the same foot at every level, so its sails stay below the top bar.
+            float size = k == 4 ? 120 + (level * 12) : 84;
+            float y = k == 4 ? (size * 1.25f / 2f) - 95f : p.Y;
+            UiNode model = area.Child("Level" + n).At(p.X, y).Size(size, k == 4 ? size * 1.25f : size).Image(ParkArt.Level(k, level));
             zone.LevelModels.Add(model.Node);
         }
 
-        UiNode road = area.Child("RoadWork").Size(250, 170).Image(ParkArt.RoadWork).Out(out zone.RoadWork);
-        road.Child("HoBtn").Stretch().Image(null, new Color(1f, 1f, 1f, 0f)).Button().Out(out zone.HoBtn);
+        // The road works' picture is the unlock button itself, so the zone tutorial lifts it whole above its dim.
+        UiNode road = area.Child("RoadWork").Size(250, 170).Out(out zone.RoadWork);
+        road.Child("HoBtn").Stretch().Image(ParkArt.RoadWork).Button().Out(out zone.HoBtn);
         UiNode plate = area.Child("Plate").Anchors(0.5f, 0f).At(0, -6).Size(190, 44).Image("panel_cream").Sliced();
         plate.Child("Name").Stretch().Text("", 22).Out(out Text name);
         UiNode anchor = area.Child("ShouyiPre").Stretch();

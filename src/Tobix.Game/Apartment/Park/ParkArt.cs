@@ -30,11 +30,11 @@ public static class ParkArt
     /// <summary>The produce patch of the pumpkin farm and the cat garden.</summary>
     public static string Patch(int zone) => "park_z" + Z(zone) + "_patch";
 
-    /// <summary>A care item's picture (0..3 gels, 4..7 foods).</summary>
-    public static string CareItem(int index) => "park_care_" + Z(index);
+    /// <summary>A care item's picture (0..3 gels, 4..7 foods), as the bag shows it.</summary>
+    public static string CareItem(int index) => Screens.PropArt.ApoteSpr[index];
 
-    /// <summary>A board prop's picture (0..9).</summary>
-    public static string Prop(int index) => "park_prop_" + Z(index);
+    /// <summary>A board prop's picture (0..9), as the bag shows it.</summary>
+    public static string Prop(int index) => Screens.PropArt.ProSpr[index];
 
     private static string Z(int v) => v.ToString(CultureInfo.InvariantCulture);
 }
