@@ -948,13 +948,15 @@ public sealed partial class GamePage
 
     private void FlyStar(Vector2 from, int slot, Action landed)
     {
-        Node star = Spawn(BoardLook.Star, 54);
+        Node star = Reuse(_stars, "Star", BoardLook.Star, 54);
         star.WorldPosition = from;
+        star.LocalScale = Vector2.One;
+        star.LocalRotation = 0f;
         Vector2 to = incOneContent.WorldPosition + _slots[slot];
         star.MoveTo(to, StarFlight).SetEase(Ease.InOutQuad).OnComplete(() =>
         {
             landed();
-            star.Destroy();
+            star.SetActive(false);
         });
         star.RotateTo(360f, StarFlight);
     }
@@ -1072,10 +1074,10 @@ public sealed partial class GamePage
 
     private void Burst(Vector2 at)
     {
-        Node burst = Spawn(BoardLook.Light, 150);
+        Node burst = Reuse(_bursts, "Burst", BoardLook.Light, 150);
         burst.WorldPosition = at;
         burst.LocalScale = new Vector2(0.3f);
-        burst.ScaleTo(1.4f, 0.3f).OnComplete(burst.Destroy);
+        burst.ScaleTo(1.4f, 0.3f).OnComplete(() => burst.SetActive(false));
     }
 
     /// <summary>A merged cell's flower and burst, from the pooled board effects.</summary>

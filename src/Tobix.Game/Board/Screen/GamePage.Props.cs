@@ -47,6 +47,8 @@ public sealed partial class GamePage
     /// <summary>The veil of the targeting look: it darkens everything but the board and takes no touch.</summary>
     public Node skillMask = null!;
 
+    private readonly List<Node> _stars = [];
+    private readonly List<Node> _bursts = [];
     private Image _bombImage = null!;
     private int _skipUntil;
 
@@ -159,6 +161,29 @@ public sealed partial class GamePage
 
     /// <summary>Inventory index of each picker slot.</summary>
     public static readonly IReadOnlyList<int> SlotToProp = [4, 5, 0, 2, 7, 1, 3, 6];
+
+    /// <summary>
+    /// A free flyer of <paramref name="list"/> (the token stars, the bursts), shown: flyers are
+    /// made once and switched off when they land, so none is made and destroyed per use. When all
+    /// are busy one more joins the list.
+    /// </summary>
+    private Node Reuse(List<Node> list, string name, string sprite, float size)
+    {
+        foreach (Node node in list)
+        {
+            if (node.IsAlive && !node.ActiveSelf)
+            {
+                node.KillTweensOf();
+                node.SetActive(true);
+                return node;
+            }
+        }
+
+        Node made = Spawn(sprite, size);
+        made.Name = name;
+        list.Add(made);
+        return made;
+    }
 
     // ------------------------------------------------------------------ the props' timelines
 

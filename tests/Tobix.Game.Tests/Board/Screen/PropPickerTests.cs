@@ -192,6 +192,23 @@ public class PropPickerTests
         Assert.Equal(Math.Min(5, before + 3), f.Fight.PlayHP);
         Assert.Equal(5 - before, Of(f.P.LastPlayed, BoardEventKind.TokenWon).Count);
         AssertCalmAndShowingTheEngine(f);
+
+        // The stars are kept and are the same objects the next time: nothing is made per use.
+        List<Tobix.Platform.Scene.Node> Stars() => [.. f.P.othersNode.Children.Where(n => n.IsAlive && n.Name == "Star")];
+        List<Tobix.Platform.Scene.Node> kept = Stars();
+        Assert.NotEmpty(kept);
+        Assert.All(kept, n => Assert.False(n.ActiveSelf));
+        while (f.Fight.PlayHP > 3)
+        {
+            f.Tap(0, 0);
+        }
+
+        kept = [.. Stars().Union(kept)];
+        PickAndUse(f, GFight.PropClover);
+        f.Settle();
+        Assert.Equal(kept.Count, Stars().Count);
+        Assert.All(kept, n => Assert.True(n.IsAlive));
+        Assert.Equal(0, Stored(f, GFight.PropClover));
     }
 
     [Fact]
