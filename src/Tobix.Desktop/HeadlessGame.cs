@@ -12,7 +12,22 @@ internal static class HeadlessGame
 {
     public static int Run(HostOptions options, string? scriptPath, Logger log, StartupTimer startup)
     {
-        using var host = new GameHost(options);
+        GameHost started;
+        try
+        {
+            started = new GameHost(options);
+        }
+        catch (DataFolderException e)
+        {
+            if (!e.Logged)
+            {
+                log.Error(e.Message);
+            }
+
+            return DataFolderException.ExitCode;
+        }
+
+        using GameHost host = started;
         if (host.AssetRoot is null)
         {
             log.Error(GameFileFailure.NoAssetsFolder);

@@ -88,15 +88,30 @@ internal static class WindowGame
         var sprites = new PendingSprites(loadingArt, art, textures, log, () => startup.ElapsedMs);
 
         var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
-        using var host = new GameHost(options with
+        GameHost started;
+        try
         {
-            AssetRoot = assets,
-            Renderer = renderer,
-            Font = font,
-            Audio = audio,
-            Sprites = sprites.Find,
-            Screenshot = renderer.Screenshot,
-        });
+            started = new GameHost(options with
+            {
+                AssetRoot = assets,
+                Renderer = renderer,
+                Font = font,
+                Audio = audio,
+                Sprites = sprites.Find,
+                Screenshot = renderer.Screenshot,
+            });
+        }
+        catch (DataFolderException e)
+        {
+            if (!e.Logged)
+            {
+                log.Error(e.Message);
+            }
+
+            return DataFolderException.ExitCode;
+        }
+
+        using GameHost host = started;
 
         SynthesisedClips.Register(host.Framework.Resource, Path.Combine(assets, "tables"));
         using var effects = new RaylibScreenEffects(textures, renderer, log);

@@ -48,22 +48,37 @@ public sealed class GameHost : IScriptTarget, IDisposable
             AssetRoot = null;
         }
 
-
         var sinks = new List<ILogSink>(_options.LogSinks);
+        FileLogSink? logFile = null;
         if (_options.DataDirectory is not null)
         {
-            Directory.CreateDirectory(_options.DataDirectory);
-            var file = new FileLogSink(_options.DataDirectory);
-            _owned.Add(file);
-            sinks.Add(file);
+            OpenDataFolder(_options.DataDirectory);
+            logFile = new FileLogSink(_options.DataDirectory);
+            _owned.Add(logFile);
+            sinks.Add(logFile);
         }
 
         GameLog = new Logger("Game", sinks);
         FrameworkLog = new Logger("Framework", sinks);
+        if (logFile is { Failed: true })
+        {
+            FrameworkLog.Warning($"The log file '{logFile.FilePath}' cannot be opened; this run logs to the console only.");
+        }
 
         _clock = new OffsetClock(_options.Clock ?? new SystemClock());
         Random = new SeededRandom(_options.Seed);
-        Prefs = OpenPrefs();
+        try
+        {
+            Prefs = OpenPrefs();
+        }
+        catch (DataFolderException e)
+        {
+            FrameworkLog.Error(e.Message);
+            e.Logged = true;
+            DisposeOwned();
+            throw;
+        }
+
 
         Engine = new Engine(_options.FrameClock, FrameworkLog);
         Root = new GameRoot(_clock, Random, Prefs, GameLog)
@@ -333,6 +348,11 @@ public sealed class GameHost : IScriptTarget, IDisposable
     public void Dispose()
     {
         Framework.Shutdown();
+        DisposeOwned();
+    }
+
+    private void DisposeOwned()
+    {
         for (int i = _owned.Count - 1; i >= 0; i--)
         {
             _owned[i].Dispose();
@@ -404,6 +424,22 @@ public sealed class GameHost : IScriptTarget, IDisposable
         return File.Exists(path) ? File.ReadAllText(path) : null;
     }
 
+    /// <summary>Makes the data folder and takes its lock for the run.</summary>
+    /// <exception cref="DataFolderException">The folder cannot be made or another game holds it.</exception>
+    private void OpenDataFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException($"The data folder '{folder}' cannot be made: {e.Message}", e);
+        }
+
+        _owned.Add(DataFolderLock.Acquire(folder));
+    }
+
     private IPrefsStore OpenPrefs()
     {
         if (_options.Prefs is { } given)
@@ -417,7 +453,17 @@ public sealed class GameHost : IScriptTarget, IDisposable
         }
 
         // One durable commit per frame, however many keys a tap changes (see BatchFrames).
-        var store = new SqlitePrefsStore(_options.DataDirectory, FrameworkLog) { BatchFrames = true };
+        SqlitePrefsStore store;
+        try
+        {
+            store = new SqlitePrefsStore(_options.DataDirectory, FrameworkLog) { BatchFrames = true };
+        }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException(
+                $"The game's progress file '{Path.Combine(_options.DataDirectory, SqlitePrefsStore.FileName)}' cannot be opened: {e.Message}", e);
+        }
+
         _owned.Add(store);
         _store = store;
         return store;
