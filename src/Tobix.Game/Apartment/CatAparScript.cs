@@ -138,7 +138,7 @@ public sealed class CatAparScript : GuiForm
         content.Child("Setting").Anchors(1f, 1f).At(-48, -138).Size(72, 72).Image("apt_nav_set").Button().Out(out Button setting);
         Btn[5] = setting;
 
-        SetPanel = Screens.PopUps.SetLayer.Build(content.Child("SetLayer").Stretch());
+        SetPanel = Screens.PopUps.SetLayer.Build(content.Child("SetLayer").Stretch().Canvas(90));
         SetLayer = SetPanel.Node;
 
         root.Child("CoinPre").Stretch().Out(out CoinPre);

@@ -20,6 +20,8 @@ public class QuitPromptTests
         f.Host.Advance(PopUpPrompts.OpenSeconds + 0.05);
         var prompt = Assert.IsType<PopUpPrompts>(f.Host.Entry.GetUIForm(UIFormId.PopUpPrompts));
         Assert.True(prompt.ManCanG.Interactable, "the prompt takes touches once it has opened");
+        Assert.Equal(PopUpPrompts.MaskAlpha, prompt.BeginMask.Color.A, 3);
+        Assert.Equal(1f, prompt.NodeSize.LocalScale.X, 3);
         return prompt;
     }
 

@@ -35,7 +35,7 @@ public sealed class PropItem : GameBehaviour
     public const int StockRow = 193;
 
     /// <summary>Where the item's picture rests on its card.</summary>
-    public const float RestY = 36f;
+    public const float RestY = 48f;
 
     public const float FadeSeconds = 0.5f;
     public const float FlightSeconds = 1f;
@@ -76,21 +76,21 @@ public sealed class PropItem : GameBehaviour
     /// <summary>Builds a free item's card under <paramref name="parent"/>.</summary>
     public static PropItem Build(UiNode parent, int index, UiStyle style)
     {
-        UiNode card = parent.Child("ProFree" + index.ToString(CultureInfo.InvariantCulture)).At((index - 1) * 196, 0).Size(184, 280)
+        UiNode card = parent.Child("ProFree" + index.ToString(CultureInfo.InvariantCulture)).At((index - 1) * 196, 0).Size(184, 290)
             .Image(ShopArt.Card).Sliced().Group();
         PropItem item = card.Node.AddComponent<PropItem>();
         item.ProCanv = card.Node.GetComponent<CanvasGroup>()!;
         item.CardIm = card.Node.GetComponent<Image>()!;
-        card.Child("Name").Anchors(0.5f, 1f).At(0, -30).Size(170, 36).Text("", 24).Out(out Text name);
+        card.Child("Name").Anchors(0.5f, 1f).At(0, -28).Size(170, 36).Text("", 24).Out(out Text name);
         name.BestFit = true;
         name.BestFitMinSize = 14;
         name.BestFitMaxSize = 24;
         card.Child("Glow").At(0, RestY).Size(150, 150).Image(ShopArt.Ring, new Color(1f, 1f, 1f, 0.7f));
         card.Child("ProIm").At(0, RestY).Size(110, 110).Image(null).Out(out item.ProIm);
-        card.Child("ProNeedNum").At(0, -30).Size(170, 36).Text("", 28).With(out TextOutline amountOutline).Out(out item.ProNeedNum);
+        card.Child("ProNeedNum").At(0, -22).Size(170, 34).Text("", 28).With(out TextOutline amountOutline).Out(out item.ProNeedNum);
         amountOutline.EffectColor = Color.White;
-        card.Child("Stock").At(0, -62).Size(170, 28).Text("", 20).Out(out Text stock);
-        UiNode button = card.Child("VideoPay").Anchors(0.5f, 0f).At(0, 44).Size(168, 68).Image(ShopArt.ButtonOn).Sliced().Button().Out(out item.VideoPay).Out(out item.BtnGoldim);
+        card.Child("Stock").At(0, -52).Size(170, 24).Text("", 19).Out(out Text stock);
+        UiNode button = card.Child("VideoPay").Anchors(0.5f, 0f).At(0, 42).Size(168, 64).Image(ShopArt.ButtonOn).Sliced().Button().Out(out item.VideoPay).Out(out item.BtnGoldim);
         button.Child("Video").Anchors(0f, 0.5f).At(30, 3).Size(44, 44).Image(ShopArt.Video).Out(out item.BtnGoldGetIm);
         button.Child("Label").Stretch(52, 8, 8, 2).Text("", 22).Out(out Text label);
         label.BestFit = true;

@@ -13,7 +13,6 @@ public static class ShopArt
     public const string Ring = "shop_ring";
     public const string PlusBack = "shop_plus";
     public const string Gift = "shop_gift";
-    public const string Clock = "shop_clock";
     public const string Video = "res_video";
     public const string VideoOff = "shop_video_off";
     public const string ButtonOn = "btn_green";

@@ -12,7 +12,7 @@ namespace Tobix.Game.Screens.Shop;
 public sealed class ShopItem : GameBehaviour
 {
     public const int ButtonSound = 3;
-    public const float Height = 86f;
+    public const float Height = 76f;
 
     /// <summary>The take button's caption.</summary>
     public const int TakeRow = 106;
@@ -38,13 +38,13 @@ public sealed class ShopItem : GameBehaviour
         UiNode row = parent.Child("ShopItem" + k.ToString(CultureInfo.InvariantCulture)).Anchors(0.5f, 1f).Pivot(0.5f, 1f)
             .At(0, -k * Height).Size(580, Height - 6).Image(ShopArt.BundleRow).Sliced();
         ShopItem item = row.Node.AddComponent<ShopItem>();
-        row.Child("Gift").Anchors(0f, 0.5f).At(50, 2).Size(66, 66).Image(ShopArt.Gift);
-        row.Child("Name").Anchors(0f, 0.5f).Pivot(0f, 0.5f).At(92, 17).Size(240, 34).Text("", 24, null, TextAnchor.MiddleLeft).Out(out item.txtName);
-        Amount(row, "Gold", "icon_gold", 108, out item.txtGold);
-        Amount(row, "Fish", "icon_fish", 202, out item.txtFish);
-        Amount(row, "Pwater", "board_skill_gas", 282, out item.txtPwater);
-        Amount(row, "Pmerge", "board_skill_sort", 352, out item.txtPmerge);
-        row.Child("BtnTake").Anchors(1f, 0.5f).At(-72, 0).Size(124, 62).Image("btn_orange").Sliced().Button(item.TakeInfo).Out(out item.BtnTake)
+        row.Child("Gift").Anchors(0f, 0.5f).At(46, 2).Size(58, 58).Image(ShopArt.Gift);
+        row.Child("Name").Anchors(0f, 0.5f).Pivot(0f, 0.5f).At(86, 14).Size(240, 30).Text("", 22, null, TextAnchor.MiddleLeft).Out(out item.txtName);
+        Amount(row, "Gold", "icon_gold", 100, out item.txtGold);
+        Amount(row, "Fish", "icon_fish", 222, out item.txtFish);
+        Amount(row, "Pwater", "board_skill_gas", 310, out item.txtPwater);
+        Amount(row, "Pmerge", "board_skill_sort", 378, out item.txtPmerge);
+        row.Child("BtnTake").Anchors(1f, 0.5f).At(-66, 0).Size(116, 58).Image("btn_orange").Sliced().Button(item.TakeInfo).Out(out item.BtnTake)
             .Children(b => b.Child("Label").Stretch(8, 8, 8, 2).Text("", 26, Color.White).With(out TextOutline _).Out(out item.txtTake));
         item.txtTake.BestFit = true;
         item.txtTake.BestFitMinSize = 16;
@@ -54,8 +54,8 @@ public sealed class ShopItem : GameBehaviour
 
     private static void Amount(UiNode row, string name, string icon, float x, out Text label)
     {
-        row.Child(name + "Icon").Anchors(0f, 0.5f).At(x, -17).Size(32, 32).Image(icon);
-        row.Child(name).Anchors(0f, 0.5f).Pivot(0f, 0.5f).At(x + 17, -17).Size(80, 30).Text("", 20, null, TextAnchor.MiddleLeft).Out(out label);
+        row.Child(name + "Icon").Anchors(0f, 0.5f).At(x, -15).Size(30, 30).Image(icon);
+        row.Child(name).Anchors(0f, 0.5f).Pivot(0f, 0.5f).At(x + 16, -15).Size(80, 28).Text("", 19, null, TextAnchor.MiddleLeft).Out(out label);
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;
     }
 

@@ -54,7 +54,7 @@ public sealed class ShopPage : GuiForm
     {
         root.Child("Dim").Blocker().Image(null, new Color(0.16f, 0.09f, 0.05f, 0.55f), raycast: true);
         UiNode content = root.Child("ShopCanv").Stretch().Group().With(out ShopCanv);
-        UiNode panel = content.Child("Panel").At(0, -20).Size(604, 1040).Image("panel_cream").Sliced();
+        UiNode panel = content.Child("Panel").At(0, -40).Size(604, 1000).Image("panel_cream").Sliced();
         panel.Child("Ribbon").Anchors(0.5f, 1f).At(0, 6).Size(600, 128).Image(ShopArt.Header)
             .Children(r => r.Child("Title").Stretch(80, 44, 80, 16).Text("", 40, Color.White).With(out TextOutline _).Out(out WelcomeStopTx));
         panel.Child("BtnBack").Anchors(1f, 1f).At(-24, -24).Size(80, 80).Image("btn_close").Button(clickBack);
@@ -62,11 +62,11 @@ public sealed class ShopPage : GuiForm
         Counter(panel, "Gold", -130, "icon_gold", out Animatar[0], out _gold);
         Counter(panel, "Fish", 130, "icon_fish", out Animatar[1], out _fish);
 
-        Heading(panel, "GoldArae", 345, out GoldAraeTx);
-        panel.Child("ItenFreenTran").At(0, 198).Size(580, 270).Out(out ItenFreenTran);
-        Heading(panel, "TopUpGiftBag", 42, out TopUpGiftBagTx);
+        Heading(panel, "GoldArae", 338, out GoldAraeTx);
+        panel.Child("ItenFreenTran").At(0, 166).Size(580, 290).Out(out ItenFreenTran);
+        Heading(panel, "TopUpGiftBag", -8, out TopUpGiftBagTx);
 
-        UiNode view = panel.Child("Bundles").Anchors(0.5f, 1f).Pivot(0.5f, 1f).At(0, -510).Size(590, 6 * ShopItem.Height + 4)
+        UiNode view = panel.Child("Bundles").Anchors(0.5f, 1f).Pivot(0.5f, 1f).At(0, -538).Size(590, 6 * ShopItem.Height + 4)
             .Image(null, new Color(1f, 1f, 1f, 0f), raycast: true).With(out RectMask _).With(out ScrollRect scroll);
         UiNode contain = view.Child("itemContain").Anchors(0.5f, 1f).Pivot(0.5f, 1f).Size(580, 10).Out(out itemContain);
         scroll.Viewport = view.Node;
@@ -86,7 +86,7 @@ public sealed class ShopPage : GuiForm
 
     private static void Counter(UiNode panel, string name, float x, string icon, out Node target, out Text amount)
     {
-        UiNode back = panel.Child(name).At(x, 412).Size(220, 58).Image("panel_sky").Sliced();
+        UiNode back = panel.Child(name).At(x, 396).Size(220, 56).Image("panel_sky").Sliced();
         back.Child("Icon").Anchors(0f, 0.5f).At(24, 2).Size(62, 62).Image(icon).Out(out target);
         back.Child("Amount").Stretch(60, 4, 14, 4).Text("0", 28).Out(out amount);
     }
