@@ -21,7 +21,12 @@ public sealed class CatApatPlayGame : GameBehaviour
     public const string ShownKey = "CatApatPlayGame";
 
     public const float PanelFade = 0.2f;
-    public const float DimAlpha = 0.35f;
+    /// <summary>How dark the dim layer gets: dark enough that the one lifted control stands out.</summary>
+    public const float DimAlpha = 0.6f;
+
+    /// <summary>Where the bubbles of steps two and three sit: in the sky above the roof sign, clear
+    /// of the sign's text, the floor and its cat, and of the settings button.</summary>
+    public const float HighBubbleY = 330f;
 
     public List<Text> TexJieSao = [];
     public CatAparScript catapa = null!;
@@ -67,8 +72,8 @@ public sealed class CatApatPlayGame : GameBehaviour
         Node Hint(string name, float y, bool withButton, out Button? button)
         {
             UiNode panel = node.Child(name).Stretch().Group().Active(false);
-            UiNode bubble = panel.Child("Bubble").At(0, y).Size(520, withButton ? 230 : 150).Image("panel_cream").Sliced();
-            bubble.Child("Text").At(0, withButton ? 40 : 0).Size(470, 110).Text("", 28).Out(out Text text);
+            UiNode bubble = panel.Child("Bubble").At(0, y).Size(470, withButton ? 230 : 150).Image("panel_cream").Sliced();
+            bubble.Child("Text").At(0, withButton ? 40 : 0).Size(430, 110).Text("", 28).Out(out Text text);
             text.HorizontalOverflow = HorizontalWrapMode.Wrap;
             texts.Add(text);
             button = null;
@@ -85,11 +90,11 @@ public sealed class CatApatPlayGame : GameBehaviour
 
         Node one0 = Hint("OneQuse0", 160, true, out Button? oneBtn);
         Node one1 = Hint("OneQuse1", 160, false, out _);
-        Node two0 = Hint("TwoQuse0", 260, true, out Button? twoBtn);
-        Node two1 = Hint("TwoQuse1", 260, false, out _);
-        Node three0 = Hint("ThreeQuse0", -120, true, out Button? threeButton);
-        Node three1 = Hint("ThreeQuse1", -120, false, out _);
-        Node three2 = Hint("ThreeQuse2", -120, false, out _);
+        Node two0 = Hint("TwoQuse0", HighBubbleY, true, out Button? twoBtn);
+        Node two1 = Hint("TwoQuse1", HighBubbleY, false, out _);
+        Node three0 = Hint("ThreeQuse0", HighBubbleY, true, out Button? threeButton);
+        Node three1 = Hint("ThreeQuse1", HighBubbleY, false, out _);
+        Node three2 = Hint("ThreeQuse2", HighBubbleY, false, out _);
 
         // One text per step: build, tap +, pick and confirm, the roof sign.
         var tutorial = new CatApatPlayGame

@@ -114,7 +114,7 @@ public sealed class IllustratedHS : GuiForm
         _extraLabels = [closeLabel, mainLabel];
 
         UiNode tutorial = root.Child("PlayGameOuse").Stretch().Active(false).Out(out PlayGameOuse);
-        tutorial.Child("Dim").Blocker(0.35f);
+        tutorial.Child("Dim").Blocker(CatApatPlayGame.DimAlpha);
 
         // The lifted card and confirm button sit under the hints, so the pointing hand stays on top of them.
         tutorial.Child("PlayOnec").Stretch().Out(out PlayOnec);
@@ -329,11 +329,14 @@ public sealed class IllustratedHS : GuiForm
         PlayGameOuse.SetActive(false);
     }
 
+    /// <summary>Puts the hint's hand at the lower right corner of <paramref name="target"/>, clear
+    /// of the label in its middle.</summary>
     private static void PointAt(Node hint, Node target)
     {
         if (hint.FindChild("Hand") is { } hand)
         {
-            hand.WorldPosition = target.WorldPosition + new Vector2(40, -60);
+            Vector2 corner = new(target.WorldRect.X + target.WorldRect.Width, target.WorldRect.Y);
+            hand.WorldPosition = corner + new Vector2(-10, -20);
         }
     }
 }

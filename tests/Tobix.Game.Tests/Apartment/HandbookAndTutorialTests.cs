@@ -136,6 +136,54 @@ public class HandbookAndTutorialTests
     }
 
     [Fact]
+    public void EachTutorialStepDimsTheScreenAndItsBubbleCoversNeitherTheLiftedControlNorTheCatNorTheSign()
+    {
+        using var f = new ApartmentFixture(x => x.Data.User.unLockCat(2));
+        CatAparScript screen = f.Screen;
+        CatApatPlayGame tutorial = screen.catapPlaygame;
+
+        void Check(string bubblePanel, params Node[] keepClear)
+        {
+            Assert.True(tutorial.Imceng.Color.A >= 0.55f, "the dim layer is dark enough for the lifted control to stand out");
+            Tobix.Platform.Scene.Rect bubble = tutorial.Node.FindChild(bubblePanel)!.FindChild("Bubble")!.WorldRect;
+            foreach (Node clear in keepClear)
+            {
+                Tobix.Platform.Scene.Rect r = clear.WorldRect;
+                bool overlap = bubble.X < r.X + r.Width && r.X < bubble.X + bubble.Width && bubble.Y < r.Y + r.Height && r.Y < bubble.Y + bubble.Height;
+                Assert.False(overlap, $"the bubble of {bubblePanel} covers {clear.Path}");
+            }
+        }
+
+        Check("OneQuse0", screen.BtnProAdd.Node);
+        f.Click("OneQuse0/Bubble/Next");
+        f.Wait(0.5);
+        Check("OneQuse1", screen.BtnProAdd.Node);
+        f.Click("OnePlayc/BtnProAdd");
+        f.Wait(2);
+
+        CatHouse floor = f.Apartment.CatHo[0];
+        Node sign = floor.Node.FindDescendant("Pai")!;
+        Check("TwoQuse0", floor.BtnHelpCat.Node, sign);
+        f.Click("TwoQuse0/Bubble/Next");
+        f.Wait(0.6);
+        Check("TwoQuse1", floor.BtnHelpCat.Node, sign);
+        f.Click("TwoPlayc/Add/BtnHelpCat");
+        f.Wait(0.3);
+        f.Click("PlayOnec/Card");
+        f.Click("PlayTwoc/Confirm");
+        f.Wait(0.3);
+
+        Node cat = floor.Node.FindDescendant("PlayCat")!;
+        Check("ThreeQuse0", sign, cat);
+        f.Click("ThreeQuse0/Bubble/Next");
+        f.Wait(0.5);
+        Check("ThreeQuse1", sign, cat);
+        f.Click("threePlaycOne/Pai/btn");
+        f.Wait(0.5);
+        Check("ThreeQuse2", screen.Btn[2].Node, sign, cat);
+    }
+
+    [Fact]
     public void AnAbandonedTutorialNeverStartsAgainAndTheFirstFloorIsBuiltWithThePlainButton()
     {
         using var f = new ApartmentFixture(x => x.Prefs.SetInt("CatApatPlayGame", 100));

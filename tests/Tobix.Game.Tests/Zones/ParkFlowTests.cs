@@ -112,6 +112,23 @@ public sealed class ParkFlowTests : IDisposable
         Assert.True(g.ZoneForm(UIFormId.ZoneMessagePumpkin)!.NeckP[0].GatherBtn.Node.ActiveSelf);
     }
 
+    [Fact]
+    public void TheCommittedParkRoadReplaysThroughTheScriptRunner()
+    {
+        using var f = new ParkFixture(_dir, seed: ParkFixture.Rich(gold: 5000, floors: 3));
+        string path = Path.Combine(Tests.Data.ShippedTables.RepoRoot, "docs", "scripts", "park-road.txt");
+        Tobix.Game.Shell.Scripting.ScriptResult result = new Tobix.Game.Shell.Scripting.ScriptRunner(f.Host).RunFile(path);
+        Assert.True(result.ExitCode == 0, result.Message);
+
+        Assert.Equal(1, f.Data.CatAparData.Pumpkin);
+        Assert.Equal(4800, f.Data.User.gold);
+        Assert.Equal(1, Enumerable.Range(4, 4).Sum(i => f.Data.PropertyData.ApoteData[ProUserData.ApoteDataNum[i]]));
+        ZomedataTime slot = f.Data.ZoneTimeData.Slots(0)[0];
+        Assert.True(slot.ison);
+        Assert.Contains("南瓜农场#0*" + slot.TimeC + "*1*1*8;", f.Host.Prefs.GetString("ZoneTime"), StringComparison.Ordinal);
+        Assert.InRange(slot.TimeC - f.Data.TimeHorizon.GetTimeStamp(), 470, 480);
+    }
+
     [Theory]
     [InlineData(1, 0, false)]
     [InlineData(2, 0, true)]

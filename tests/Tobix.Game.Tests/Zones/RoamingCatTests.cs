@@ -204,6 +204,23 @@ public sealed class RoamingCatTests : IDisposable
     }
 
     [Fact]
+    public void ThePageTopsUpItsCatsWhenAPopUpOverItCloses()
+    {
+        using var f = new ParkFixture(_dir, seed: p => p.Host.Prefs.SetInt("PlayGreenPumpkinZone", 100));
+        f.OpenPark();
+        Assert.Single(f.Page!.Cats);
+        f.Click("CatZonePage/Begin/Bar/ZoneInfoBtn");
+        f.Wait(0.2);
+
+        // A cat rescued meanwhile walks in once the pop-up is gone (nothing else asks the page to fill up).
+        f.Data.User.unLockCat(3);
+        f.Click("ParkInformation/Box/BtnExit");
+        f.Wait(0.2);
+        Assert.Null(f.Host.Entry.GetUIForm(UIFormId.ParkInformation));
+        Assert.Equal(2, f.Page.Cats.Count);
+    }
+
+    [Fact]
     public void ParkInformationShowsTheLevelTheCapAndTheNextStep()
     {
         using var f = new ParkFixture(_dir, seed: p => p.Host.Prefs.SetInt("PlayGreenPumpkinZone", 100));

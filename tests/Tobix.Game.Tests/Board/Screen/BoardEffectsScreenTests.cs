@@ -13,7 +13,7 @@ public sealed class BoardEffectsScreenTests
     {
         using var f = new GameScreenFixture();
         BoardEffects effects = f.P.effects;
-        int othersBefore = f.P.othersNode.ChildCount;
+        int othersBefore = f.P.othersNode.Children.Count(n => n.ActiveSelf);
         int effectsBefore = effects.Node.ChildCount;
 
         for (int tap = 0; tap < 4; tap++)
@@ -39,7 +39,8 @@ public sealed class BoardEffectsScreenTests
         Assert.All(effects.flowerList, b => Assert.False(b.IsShown));
         Assert.All(effects.shuizhu, b => Assert.False(b.IsShown));
         Assert.All(effects.mergeBursts, b => Assert.False(b.IsShown));
-        Assert.Equal(othersBefore, f.P.othersNode.ChildCount);
+        // Flyers made once and kept for reuse (token stars, bursts) wait switched off.
+        Assert.Equal(othersBefore, f.P.othersNode.Children.Count(n => n.ActiveSelf));
         Assert.Equal(effectsBefore, effects.Node.ChildCount);
     }
 }
