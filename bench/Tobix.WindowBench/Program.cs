@@ -47,6 +47,7 @@ internal static partial class Program
         }
 
         double idleSeconds = 30;
+        bool startup = true;
         int runs = 5;
         string? game = null;
         string? output = null;
@@ -58,6 +59,7 @@ internal static partial class Program
                 case "--runs": runs = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--game": game = args[++i]; break;
                 case "--out": output = args[++i]; break;
+                case "--no-startup": startup = false; break;
                 default:
                     Console.Error.Write($"unknown argument {args[i]}\n");
                     return 2;
@@ -73,7 +75,11 @@ internal static partial class Program
         }
 
         var table = new List<Row>();
-        Startup(root, game, runs, table);
+        if (startup)
+        {
+            Startup(root, game, runs, table);
+        }
+
         InWindow(root, idleSeconds, table);
 
         var text = new StringBuilder();
@@ -356,7 +362,24 @@ internal static partial class Program
             host.RunFrame(ScriptRunner.FrameSeconds);
         }
 
+        DrawList list = host.Engine.BuildDrawList();
+        Console.Error.Write(string.Create(CultureInfo.InvariantCulture,
+            $"  {list.VertexCount} vertices in {list.Batches.Count} batches, {Overdraw(list):0.00} screens of area, {list.CulledTriangles} triangles culled, {list.CoveredElements} covered\n"));
         return Median(frames);
+    }
+
+    /// <summary>How many screens' worth of area the list's triangles cover: what the GPU fills.</summary>
+    private static double Overdraw(DrawList list)
+    {
+        double area = 0;
+        ReadOnlySpan<UiVertex> v = list.AllVertices;
+        for (int i = 0; i + 2 < v.Length; i += 3)
+        {
+            System.Numerics.Vector2 a = v[i].Position, b = v[i + 1].Position, c = v[i + 2].Position;
+            area += Math.Abs(((b.X - a.X) * (c.Y - a.Y)) - ((c.X - a.X) * (b.Y - a.Y))) / 2;
+        }
+
+        return area / (640.0 * 1136.0);
     }
 
     private static Func<bool> Until(double seconds)

@@ -87,7 +87,7 @@ internal static class WindowGame
         // The game is built and starts its procedures while the art may still be rasterising.
         var sprites = new PendingSprites(loadingArt, art, textures, log, () => startup.ElapsedMs);
 
-        var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
+        using var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
         using var host = new GameHost(options with
         {
             AssetRoot = assets,

@@ -20,20 +20,30 @@ internal sealed class RaylibRenderer(TextureTable textures) : IRenderer
 
     public Letterbox Letterbox { get; private set; }
 
-    /// <summary>Starts drawing into a framebuffer of the given pixel size: clears it, fits the
-    /// canvas and sets the viewport and projection. Call between BeginDrawing and EndDrawing.</summary>
-    public void BeginFrame(int framebufferWidth, int framebufferHeight)
+    /// <summary>Starts drawing into a framebuffer of the given pixel size: clears it (or only the
+    /// part <paramref name="damage"/> covers, in canvas units, when the rest keeps the last frame),
+    /// fits the canvas and sets the viewport and projection. Call between BeginDrawing and
+    /// EndDrawing, or BeginTextureMode and EndTextureMode.</summary>
+    public void BeginFrame(int framebufferWidth, int framebufferHeight, PlatformRect? damage = null)
     {
         Letterbox = Letterbox.Fit(framebufferWidth, framebufferHeight, Letterbox.Canvas);
-        Raylib.ClearBackground(BarColour);
+        Rlgl.DrawRenderBatchActive();
+        if (damage is { } part)
+        {
+            (int x, int y, int w, int h) = ScissorBox(ViewportOf(Letterbox, framebufferHeight), part);
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, w, h);
+            Raylib.ClearBackground(BarColour);
+            Rlgl.DisableScissorTest();
+        }
+        else
+        {
+            Raylib.ClearBackground(BarColour);
+        }
+
         Rlgl.DrawRenderBatchActive();
 
-        int x0 = (int)MathF.Round(Letterbox.X);
-        int y0 = (int)MathF.Round(Letterbox.Y);
-        int x1 = (int)MathF.Round(Letterbox.X + Letterbox.Width);
-        int y1 = (int)MathF.Round(Letterbox.Y + Letterbox.Height);
-        // GL counts viewport rows from the bottom of the framebuffer.
-        _viewport = (x0, framebufferHeight - y1, x1 - x0, y1 - y0);
+        _viewport = ViewportOf(Letterbox, framebufferHeight);
         Rlgl.Viewport(_viewport.X, _viewport.Y, _viewport.W, _viewport.H);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
@@ -47,7 +57,20 @@ internal sealed class RaylibRenderer(TextureTable textures) : IRenderer
         Rlgl.DisableDepthTest();
     }
 
-    public void Render(DrawList drawList)
+    /// <summary>GL viewport of the letterboxed canvas (rows counted from the framebuffer's bottom).</summary>
+    private static (int X, int Y, int W, int H) ViewportOf(Letterbox box, int framebufferHeight)
+    {
+        int x0 = (int)MathF.Round(box.X);
+        int y0 = (int)MathF.Round(box.Y);
+        int x1 = (int)MathF.Round(box.X + box.Width);
+        int y1 = (int)MathF.Round(box.Y + box.Height);
+        return (x0, framebufferHeight - y1, x1 - x0, y1 - y0);
+    }
+
+    public void Render(DrawList drawList) => Render(drawList, null);
+
+    /// <summary>Draws the list; with <paramref name="limit"/> (canvas units) only what falls inside it.</summary>
+    public void Render(DrawList drawList, PlatformRect? limit)
     {
         ArgumentNullException.ThrowIfNull(drawList);
         if (_viewport.W <= 0 || _viewport.H <= 0)
@@ -60,14 +83,15 @@ internal sealed class RaylibRenderer(TextureTable textures) : IRenderer
         bool clippedAway = false;
         foreach (DrawBatch batch in drawList.Batches)
         {
-            if (batch.Clip != currentClip)
+            PlatformRect? clip = limit is not { } l ? batch.Clip : batch.Clip is { } own ? own.Intersect(l) : l;
+            if (clip != currentClip)
             {
                 Rlgl.DrawRenderBatchActive();
-                currentClip = batch.Clip;
+                currentClip = clip;
                 clippedAway = false;
-                if (currentClip is { } clip)
+                if (currentClip is { } box)
                 {
-                    (int x, int y, int w, int h) = ScissorBox(_viewport, clip);
+                    (int x, int y, int w, int h) = ScissorBox(_viewport, box);
                     clippedAway = w <= 0 || h <= 0;
                     Rlgl.EnableScissorTest();
                     Rlgl.Scissor(x, y, w, h);

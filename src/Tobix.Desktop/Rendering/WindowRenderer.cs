@@ -1,25 +1,72 @@
+using System.Numerics;
 using Raylib_cs;
 using Tobix.Desktop.Window;
 using Tobix.Platform.Rendering;
+using PlatformRect = Tobix.Platform.Scene.Rect;
 
 namespace Tobix.Desktop.Rendering;
 
 /// <summary>
-/// The game's renderer in the window: every <see cref="Render"/> is one whole presented frame
-/// (begin, letterbox, draw list, end). It keeps the last list so a screenshot can redraw exactly
-/// that frame into the back buffer and read it before presenting it again.
+/// The game's renderer in the window: every <see cref="Render(DrawList, PlatformRect)"/> is one
+/// whole presented frame. The frame is kept in a render texture the size of the window, and only
+/// the part of it that changed since the last frame is drawn again (a walking cat redraws the
+/// strip it walks through, not the screen); the texture is then copied to the window and
+/// presented. It keeps the last list so a screenshot can redraw exactly that frame into the back
+/// buffer and read it before presenting it again.
 /// </summary>
-internal sealed class WindowRenderer(RaylibRenderer inner, DesktopWindow window) : IRenderer
+internal sealed class WindowRenderer(RaylibRenderer inner, DesktopWindow window) : IPartialRenderer, IDisposable
 {
     private DrawList? _last;
+    private RenderTexture2D _canvas;
+    private (int W, int H) _canvasSize;
 
     /// <summary>Called after every frame this renderer presented.</summary>
     public Action? Presented { get; set; }
 
-    public void Render(DrawList drawList)
+    /// <summary>Draws and presents the whole frame.</summary>
+    public void Render(DrawList drawList) => Render(drawList, drawList.Screen);
+
+    public void Render(DrawList drawList, PlatformRect damage)
     {
+        ArgumentNullException.ThrowIfNull(drawList);
         _last = drawList;
-        Present(drawList, null);
+        (int w, int h) = window.FramebufferSize;
+        if (w <= 0 || h <= 0)
+        {
+            return;
+        }
+
+        PlatformRect? limit = damage;
+        if (_canvasSize != (w, h))
+        {
+            if (_canvasSize != default)
+            {
+                Raylib.UnloadRenderTexture(_canvas);
+            }
+
+            _canvas = Raylib.LoadRenderTexture(w, h);
+            _canvasSize = (w, h);
+            limit = null; // a new texture holds nothing yet
+        }
+        else if (damage == drawList.Screen)
+        {
+            limit = null;
+        }
+
+        Raylib.BeginTextureMode(_canvas);
+        inner.BeginFrame(w, h, limit);
+        CanvasPixels = (Math.Max(1, (int)MathF.Round(inner.Letterbox.Width)), Math.Max(1, (int)MathF.Round(inner.Letterbox.Height)));
+        inner.Render(drawList, limit);
+        inner.EndFrame(w, h);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        // A straight copy: the texture already holds the finished, opaque frame.
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTextureRec(_canvas.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndDrawing();
         Presented?.Invoke();
     }
 
@@ -36,26 +83,32 @@ internal sealed class WindowRenderer(RaylibRenderer inner, DesktopWindow window)
     public (int Width, int Height) CanvasPixels { get; private set; } = (DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight);
 
     /// <summary>Writes the last frame as a PNG (an empty frame when nothing was drawn yet).</summary>
-    public void Screenshot(string path) => Present(_last ?? new DrawList(), path);
-
-    private void Present(DrawList list, string? shotPath)
+    public void Screenshot(string path)
     {
         (int w, int h) = window.FramebufferSize;
         Raylib.BeginDrawing();
         try
         {
             inner.BeginFrame(w, h);
-            CanvasPixels = (Math.Max(1, (int)MathF.Round(inner.Letterbox.Width)), Math.Max(1, (int)MathF.Round(inner.Letterbox.Height)));
-            inner.Render(list);
+            inner.Render(_last ?? new DrawList());
             inner.EndFrame(w, h);
-            if (shotPath is not null)
-            {
-                ScreenCapture.SavePng(shotPath);
-            }
+            ScreenCapture.SavePng(path);
         }
         finally
         {
             Raylib.EndDrawing();
+        }
+    }
+
+    /// <summary>The pixels the window shows now (rows bottom first); the caller unloads the image.</summary>
+    internal Image ReadShown() => Raylib.LoadImageFromTexture(_canvas.Texture);
+
+    public void Dispose()
+    {
+        if (_canvasSize != default)
+        {
+            Raylib.UnloadRenderTexture(_canvas);
+            _canvasSize = default;
         }
     }
 }

@@ -20,8 +20,9 @@ public static class CareCoinFx
     /// <summary>UI sound of the coins taking off.</summary>
     public const int CoinSound = 23;
 
-    /// <summary>The burst and the rising "+gold" text at <paramref name="from"/>.</summary>
-    public static void Burst(GameRoot root, Node parent, Vector2 from, int gold)
+    /// <summary>The burst and the "+gold" text at <paramref name="from"/>, rising by
+    /// <paramref name="rise"/> in 1 s while it fades.</summary>
+    public static void Burst(GameRoot root, Node parent, Vector2 from, int gold, float rise = 30f)
     {
         PooledEffects fx = PooledEffects.GetInstance(root);
         fx.Spawn(PoolIds.CoinBurst, parent, obj =>
@@ -40,7 +41,7 @@ public static class CareCoinFx
                 text.FadeTo(0f, PoolIds.Lifetime(PoolIds.PlusGoldText) ?? 2f);
             }
 
-            obj.AnchorMoveTo(obj.AnchoredPosition + new Vector2(0, 30), 1f);
+            obj.AnchorMoveTo(obj.AnchoredPosition + new Vector2(0, rise), 1f);
         });
     }
 

@@ -59,6 +59,9 @@ public sealed class FeedingScript : GuiForm
 
     public string ProStrName = CareItems.Food(0);
 
+    /// <summary>Gold of a feeding whose coins have not landed yet.</summary>
+    private int _pending;
+
     private DataRoot Data => DataRoot.GetInstance(Root);
 
     protected override void Build(UiNode root)
@@ -118,6 +121,13 @@ public sealed class FeedingScript : GuiForm
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
+        // A dialog closed under the eating animation (the park left) still pays the meal.
+        if (_pending > 0)
+        {
+            PayMeal();
+            canvs.Interactable = true;
+        }
+
         CatTa?.GaSetIe();
         CatTa = null;
         base.OnClose(isShutdown, userData);
@@ -190,6 +200,7 @@ public sealed class FeedingScript : GuiForm
         Data.GameDataInfo.FeedBoolUI = false;
         canvs.Interactable = false;
         int reward = CareItems.Reward(ProStrName, Data.CatAparData.HouseNum);
+        _pending = reward;
         if (CatTa is { } cat)
         {
             cat.AddFodAnimator(reward, () => Paid(reward));
@@ -209,14 +220,27 @@ public sealed class FeedingScript : GuiForm
 
     private void Paid(int reward)
     {
-        Data.User.addRes(UserKeys.gold, reward);
-        Data.GameDataInfo.UMEndtInfo(FeedEvent);
+        if (_pending != reward)
+        {
+            // Already paid when the dialog closed.
+            return;
+        }
+
+        PayMeal();
         if (Available)
         {
             GameEntry.CloseUIForm(this);
         }
 
         canvs.Interactable = true;
+    }
+
+    private void PayMeal()
+    {
+        int reward = _pending;
+        _pending = 0;
+        Data.User.addRes(UserKeys.gold, reward);
+        Data.GameDataInfo.UMEndtInfo(FeedEvent);
     }
 
     private void Select(int num)

@@ -29,8 +29,12 @@ public sealed class DrawList
     /// <summary>Components not drawn because a full-screen opaque graphic above them hides them.</summary>
     public int CoveredElements { get; private set; }
 
-    internal void SetCounts(int culledTriangles, int coveredElements)
+    /// <summary>The screen the list was made for (canvas units).</summary>
+    public Scene.Rect Screen { get; private set; } = new(0f, 0f, Scene.Screen.ReferenceSize.X, Scene.Screen.ReferenceSize.Y);
+
+    internal void SetCounts(Scene.Rect screen, int culledTriangles, int coveredElements)
     {
+        Screen = screen;
         CulledTriangles = culledTriangles;
         CoveredElements = coveredElements;
     }

@@ -44,7 +44,7 @@ public sealed class DrawListBuilder
             ((IDrawable)e.Component).PopulateDrawList(_context);
         }
 
-        _list.SetCounts(_context.CulledTriangles, first);
+        _list.SetCounts(screen, _context.CulledTriangles, first);
         return _list;
     }
 

@@ -83,6 +83,27 @@ public class CareDialogTests
     }
 
     [Fact]
+    public void AFeedingDialogClosedUnderTheEatingAnimationStillPaysTheMealOnce()
+    {
+        using var f = new CareFixture(floors: 2);
+        f.Items.AddApont("虾滑布丁", 1);
+        var cat = new FakeCareCat("08");
+        f.Open(UIFormId.FeedingDa, cat);
+        f.Click(Feed + "Pro2");
+        f.Click(Feed + "UseBtn");
+        int gold = f.User.gold;
+
+        // The park is left while the cat eats: the dialog goes with it.
+        f.Host.Entry.CloseUIForm(UIFormId.FeedingDa);
+        f.Wait(0.1);
+        Assert.Equal(gold + (17 * 4), f.User.gold);
+
+        cat.Eating!();
+        f.Wait(0.1);
+        Assert.Equal(gold + 68, f.User.gold);
+    }
+
+    [Fact]
     public void LeavingTheFeedingDialogFeedsNothingAndTheCatAsksAgainLater()
     {
         using var f = new CareFixture();

@@ -15,6 +15,7 @@ using UiColor = Tobix.Platform.Ui.Color;
 namespace Tobix.Game.Tests.Window;
 
 /// <summary>The screen blur on the real GPU, in a window of this process.</summary>
+[Collection(InProcessWindow.Name)]
 public sealed class BlurWindowTests
 {
     [DisplayFact]

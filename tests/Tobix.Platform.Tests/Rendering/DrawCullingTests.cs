@@ -140,4 +140,37 @@ public class DrawCullingTests
         engine.TickAndRender(1 / 60f, gate);
         Assert.Equal(settled + 1, renderer.Frames);
     }
+
+    private sealed class PartialCounter : IPartialRenderer
+    {
+        public List<Rect> Damage { get; } = [];
+
+        public void Render(DrawList drawList) => Damage.Add(drawList.Screen);
+
+        public void Render(DrawList drawList, Rect damage) => Damage.Add(damage);
+    }
+
+    [Fact]
+    public void A_moving_quad_redraws_where_it_was_and_where_it_is_and_a_new_one_redraws_the_screen()
+    {
+        var engine = new Engine();
+        Node root = CanvasRoot(engine, "Page", 0);
+        TestQuad.On(root, "Backdrop", new Vector2(0, 0), new Vector2(640, 1136), Tex);
+        TestQuad cat = TestQuad.On(root, "Cat", new Vector2(-200, 0), new Vector2(100, 100), Tex);
+        var renderer = new PartialCounter();
+        var gate = new PresentGate(renderer);
+        engine.TickAndRender(1 / 60f, gate);
+        Assert.Equal(engine.Screen.Rect, renderer.Damage[^1]);
+
+        cat.Node.AnchoredPosition = new Vector2(-150, 20);
+        engine.TickAndRender(1 / 60f, gate);
+        Rect moved = renderer.Damage[^1];
+        // Was at x 70..170, y 518..618; now at x 120..220, y 538..638 (one unit of margin).
+        Assert.Equal(new Rect(69, 517, 152, 122), moved);
+
+        TestQuad.On(root, "Bubble", new Vector2(100, 100), new Vector2(10, 10), new TextureHandle(2, 8, 8));
+        engine.TickAndRender(1 / 60f, gate);
+        Assert.Equal(engine.Screen.Rect, renderer.Damage[^1]);
+        Assert.Equal(3, renderer.Damage.Count);
+    }
 }

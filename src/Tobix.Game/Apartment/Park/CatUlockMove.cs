@@ -177,27 +177,33 @@ public sealed class CatUlockMove : GameBehaviour, ICareCat
     /// <summary>The journey rewards were collected.</summary>
     public void SetPro() => Zhuantai[3].SetActive(false);
 
-    /// <summary>The eating animation with its coins; <paramref name="callback"/> runs when the coins land.</summary>
+    /// <summary>The eating animation with its coins: a burst and the rising "+gold" at the cat,
+    /// then after 1 s the coins fly to the page's gold counter; <paramref name="callback"/> runs
+    /// when they land.</summary>
     public void AddFodAnimator(int goldCoin, Action callback)
     {
         catSke.SetToSetupPose();
         catSke.AnimationState.SetAnimation(0, "zayang", false);
-        Node text = ObjectTool._instance(Root).AddObjectPo(PoolIds.PlusGoldText, CoinPrea, Node, 2f);
-        text.WorldPosition = TeEff01.WorldPosition;
-        text.LocalScale = Vector2.One;
-        Text label = text.GetComponent<Text>()!;
-        label.Content = "+" + goldCoin.ToString(CultureInfo.InvariantCulture);
-        label.Alpha = 1f;
-        text.AnchorMoveTo(text.AnchoredPosition + new Vector2(0, 50), 1f);
-        label.FadeTo(0f, 2f);
+        Node parent = EffectsParent();
+        CareCoinFx.Burst(Root, parent, TeEff01.WorldPosition, goldCoin, rise: 50f);
         TeEff01.ScaleTo(TeEff01.LocalScale, 1f).OnComplete(() =>
         {
-            SoundExtension.PlayUISound(GameEntry, 23);
-            catSke.SetToSetupPose();
-            catSke.AnimationState.SetAnimation(0, "daiji", true);
-            callback();
+            Vector2 to = Catz is { IsAlive: true } page ? page.eff01.WorldPosition : TeEff01.WorldPosition;
+            CareCoinFx.Fly(Root, parent, TeEff01.WorldPosition, to, () =>
+            {
+                catSke.SetToSetupPose();
+                catSke.AnimationState.SetAnimation(0, "daiji", true);
+                callback();
+            });
         });
     }
+
+    /// <summary>Where the coin effects draw: the effect layer above every form when it is up (the
+    /// feeding dialog stays over the park until the coins land), else the page.</summary>
+    private Node EffectsParent() =>
+        GameEntry.GetUIForm(UIFormId.SpecialTip) is Shell.Forms.SpecialTipScprit { EffectRoot.IsAlive: true } tip && tip.IsActiveAndEnabled
+            ? tip.EffectRoot
+            : Catz is { IsAlive: true } page ? page.Node : Node;
 
     /// <summary>Picks a path and a direction and starts walking.</summary>
     public void CatMoveAi()

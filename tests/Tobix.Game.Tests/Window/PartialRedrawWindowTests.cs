@@ -1,0 +1,143 @@
+using System.Numerics;
+using Tobix.Desktop.Rendering;
+using Tobix.Desktop.Window;
+using Tobix.Game.Shell;
+using Tobix.Platform.Scene;
+using Tobix.Platform.Timing;
+using Tobix.Platform.Tween;
+using Tobix.Platform.Ui;
+using Raylib = Raylib_cs.Raylib;
+using UiColor = Tobix.Platform.Ui.Color;
+
+namespace Tobix.Game.Tests.Window;
+
+/// <summary>Redrawing only what changed shows, frame after frame, exactly what drawing the whole
+/// frame shows.</summary>
+[Collection(InProcessWindow.Name)]
+public sealed class PartialRedrawWindowTests
+{
+    [DisplayFact]
+    public void Frames_redrawn_in_part_look_like_frames_drawn_whole()
+    {
+        using DesktopWindow window = DesktopWindow.Open();
+        Raylib.SetTargetFPS(0);
+        using var textures = new TextureTable();
+        using var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
+        using var host = new GameHost(new HostOptions
+        {
+            Clock = new ManualClock(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero)),
+            Renderer = renderer,
+            RunStartupChain = false,
+        });
+
+        // A still backdrop in two colours, a cat that walks across it, a bubble that fades and a
+        // clipped strip that scrolls.
+        Node ui = host.Engine.Scene.CreateRoot("Scene");
+        ui.StretchToParent();
+        ui.AddComponent<Canvas>();
+        Node top = ui.CreateChild("Top");
+        top.StretchToParent();
+        top.AnchorMin = new Vector2(0f, 0.5f);
+        top.AddComponent<Image>().Color = new UiColor(0.95f, 0.85f, 0.6f);
+        Node cat = ui.CreateChild("Cat");
+        cat.SizeDelta = new Vector2(90, 70);
+        cat.AnchoredPosition = new Vector2(-250, -200);
+        cat.AddComponent<Image>().Color = new UiColor(0.9f, 0.5f, 0.2f);
+        cat.AnchorMoveTo(new Vector2(250, -150), 1f);
+        Node bubble = ui.CreateChild("Bubble");
+        bubble.SizeDelta = new Vector2(60, 60);
+        bubble.AnchoredPosition = new Vector2(100, 300);
+        Image bubbleImage = bubble.AddComponent<Image>();
+        bubbleImage.Color = new UiColor(0.3f, 0.6f, 1f, 0.8f);
+        Node strip = ui.CreateChild("Strip");
+        strip.SizeDelta = new Vector2(300, 80);
+        strip.AnchoredPosition = new Vector2(0, 100);
+        strip.AddComponent<RectMask>();
+        Node card = strip.CreateChild("Card");
+        card.SizeDelta = new Vector2(120, 60);
+        card.AddComponent<Image>().Color = new UiColor(0.4f, 0.8f, 0.4f);
+        card.AnchorMoveTo(new Vector2(400, 0), 1f);
+
+        int partial = 0;
+        for (int frame = 0; frame < 56; frame++)
+        {
+            bubbleImage.Alpha = MathF.Max(0f, 0.8f - (frame * 0.02f));
+            Assert.True(host.RunFrame(1f / 60f), $"frame {frame} changed but was not drawn");
+            if (host.Presenter!.LastDamage != host.Engine.BuildDrawList().Screen)
+            {
+                partial++;
+            }
+
+            if (frame % 7 == 0)
+            {
+                Assert.Equal(Whole(renderer, window), Shown(renderer));
+            }
+        }
+
+        Assert.True(partial > 30, $"only {partial} of 56 frames were redrawn in part");
+        // Once everything has stopped, frames are not drawn at all.
+        host.Engine.Tweens.KillAll(complete: true);
+        host.RunFrame(1f / 60f);
+        Assert.False(host.RunFrame(1f / 60f));
+        Assert.Equal(Whole(renderer, window), Shown(renderer));
+    }
+
+    private static string Shown(WindowRenderer renderer)
+    {
+        Raylib_cs.Image image = renderer.ReadShown();
+        try
+        {
+            return Digest(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The last frame drawn whole into a texture of its own.</summary>
+    private static string Whole(WindowRenderer renderer, DesktopWindow window)
+    {
+        (int w, int h) = window.FramebufferSize;
+        Raylib_cs.RenderTexture2D target = Raylib.LoadRenderTexture(w, h);
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            renderer.RedrawLastFrame(w, h);
+            Raylib.EndTextureMode();
+            Raylib_cs.Image image = Raylib.LoadImageFromTexture(target.Texture);
+            try
+            {
+                return Digest(image);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    private static string Digest(Raylib_cs.Image image)
+    {
+        using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        Span<byte> rgba = stackalloc byte[4];
+        for (int y = 0; y < image.Height; y++)
+        {
+            for (int x = 0; x < image.Width; x++)
+            {
+                Raylib_cs.Color c = Raylib.GetImageColor(image, x, y);
+                rgba[0] = c.R;
+                rgba[1] = c.G;
+                rgba[2] = c.B;
+                rgba[3] = c.A;
+                hash.AppendData(rgba);
+            }
+        }
+
+        return image.Width + "x" + image.Height + ":" + Convert.ToHexString(hash.GetHashAndReset());
+    }
+}
