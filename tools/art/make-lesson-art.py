@@ -125,8 +125,13 @@ def chapter_scene(k, w=360, h=250):
     return art.svg(w, h, "\n".join(b), defs)
 
 
+def dim(s=16):
+    """A plain white square that the lessons tint into their dark backdrop."""
+    return art.svg(s, s, '<rect x="-1" y="-1" width="%g" height="%g" fill="#ffffff"/>' % (s + 2, s + 2))
+
+
 def sprites():
-    out = {"lesson_bubble": bubble(), "lesson_hand": hand(), "lesson_glow": glow()}
+    out = {"lesson_bubble": bubble(), "lesson_hand": hand(), "lesson_glow": glow(), "lesson_dim": dim()}
     for k in range(1, 9):
         out["chapter_scene_%d" % k] = chapter_scene(k)
     return out

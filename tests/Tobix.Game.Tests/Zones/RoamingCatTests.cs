@@ -221,6 +221,20 @@ public sealed class RoamingCatTests : IDisposable
     }
 
     [Fact]
+    public void TheEatingAnimationCallsBackWhenItsCoinsHaveLanded()
+    {
+        using var f = new ParkFixture(_dir, seed: p => p.Host.Prefs.SetInt("PlayGreenPumpkinZone", 100));
+        f.OpenPark();
+        CatUlockMove cat = f.Page!.Cats[0];
+        bool paid = false;
+        cat.AddFodAnimator(99, () => paid = true);
+        f.Wait(1.5);
+        Assert.False(paid);
+        f.Wait(1);
+        Assert.True(paid);
+    }
+
+    [Fact]
     public void ParkInformationShowsTheLevelTheCapAndTheNextStep()
     {
         using var f = new ParkFixture(_dir, seed: p => p.Host.Prefs.SetInt("PlayGreenPumpkinZone", 100));

@@ -14,6 +14,9 @@ public static class LessonLook
     public const string HandSprite = "lesson_hand";
     public const string GlowSprite = "lesson_glow";
 
+    /// <summary>A plain white square, tinted into the backdrop.</summary>
+    public const string DimSprite = "lesson_dim";
+
     /// <summary>Dictionary rows of the lesson buttons: go on, and the last page's "got it".</summary>
     public const int NextRow = 900;
     public const int DoneRow = 901;

@@ -69,7 +69,7 @@ public sealed class PlayGreenSc : GuiForm
     protected override void Build(UiNode root)
     {
         UiNode content = root.Child("CanvasGr").Stretch().Group().With(out CanvasGr);
-        content.Child("canb").Blocker().Image(null, LessonLook.Dim, raycast: true).Group(0f).With(out canb);
+        content.Child("canb").Blocker().Image(LessonLook.DimSprite, LessonLook.Dim, raycast: true).Group(0f).With(out canb);
         for (int i = 0; i < PageCount; i++)
         {
             int page = i;

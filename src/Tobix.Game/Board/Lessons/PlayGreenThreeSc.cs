@@ -42,7 +42,7 @@ public sealed class PlayGreenThreeSc : GuiForm
 
     protected override void Build(UiNode root)
     {
-        root.Child("Dim").Blocker().Image(null, LessonLook.Dim.WithAlpha(0.7f), raycast: true);
+        root.Child("Dim").Blocker().Image(LessonLook.DimSprite, LessonLook.Dim.WithAlpha(0.7f), raycast: true);
         for (int i = 0; i < PageCount; i++)
         {
             int page = i;

@@ -49,7 +49,7 @@ public sealed class PlayGreenTwo : GuiForm
     protected override void Build(UiNode root)
     {
         UiNode content = root.Child("ManCan").Stretch().Group().With(out ManCan);
-        content.Child("PlayGreenImage").Blocker().Image(null, LessonLook.Dim, raycast: true).Out(out PlayGreenImage);
+        content.Child("PlayGreenImage").Blocker().Image(LessonLook.DimSprite, LessonLook.Dim, raycast: true).Out(out PlayGreenImage);
         content.Child("ImageRect").At(0, ImageNormalY).Size(10, 10).Out(out ImageRect);
         for (int i = 0; i < 3; i++)
         {
