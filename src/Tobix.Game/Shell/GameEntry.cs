@@ -69,6 +69,24 @@ public sealed class GameEntry(GameRoot root, GameFramework? framework = null, IT
     /// <summary>The framework's log.</summary>
     public Logger Log => _framework?.Log ?? Root.Log;
 
+    /// <summary>The first shipped file found missing or damaged at start-up, or none.</summary>
+    public GameFileFailure? FileFailure { get; private set; }
+
+    /// <summary>Records a missing or damaged shipped file (only the first counts) and logs it as
+    /// an error; the loading screen shows it and the start-up goes no further.</summary>
+    public void ReportFileFailure(GameFileFailure failure)
+    {
+        ArgumentNullException.ThrowIfNull(failure);
+        if (FileFailure is not null)
+        {
+            Log.Warning($"Also {(failure.Missing ? "missing" : "damaged")}: {failure.File} ({failure.Reason}).");
+            return;
+        }
+
+        FileFailure = failure;
+        Log.Error(failure.Message.Replace('\n', ' ') + (failure.Missing ? $" ({failure.Reason})" : ""));
+    }
+
     /// <summary>Takes the framework's parts (done before the first frame).</summary>
     public void InitBuiltinComponents() => _framework = framework;
 
