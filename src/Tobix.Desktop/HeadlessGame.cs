@@ -12,7 +12,28 @@ internal static class HeadlessGame
 {
     public static int Run(HostOptions options, string? scriptPath, Logger log, StartupTimer startup)
     {
-        using var host = new GameHost(options);
+        GameHost started;
+        try
+        {
+            started = new GameHost(options);
+        }
+        catch (DataFolderException e)
+        {
+            if (!e.Logged)
+            {
+                log.Error(e.Message);
+            }
+
+            return DataFolderException.ExitCode;
+        }
+
+        using GameHost host = started;
+        if (host.AssetRoot is null)
+        {
+            log.Error(GameFileFailure.NoAssetsFolder);
+            return GameFileFailure.ExitCode;
+        }
+
         PreloadProbe.Attach(host, startup, log);
         if (host.AssetRoot is not null)
         {
@@ -37,6 +58,11 @@ internal static class HeadlessGame
             double now = watch.Elapsed.TotalSeconds;
             host.Tick((float)(now - last));
             last = now;
+            if (host.FileFailure is not null)
+            {
+                // Said on the console by the game's log; there is no screen to wait on.
+                return GameFileFailure.ExitCode;
+            }
         }
 
         return 0;

@@ -1,4 +1,5 @@
 using Tobix.Desktop.CommandLine;
+using Tobix.Desktop.Window;
 using Tobix.Game.Services;
 using Tobix.Game.Shell;
 using Tobix.Game.Shell.Scripting;
@@ -9,8 +10,24 @@ namespace Tobix.Desktop;
 
 internal static class Program
 {
+    /// <summary>Lowers the console's level for a developer ("debug" or "info"; "warning" is the default).</summary>
+    public const string ConsoleLevelVariable = "TOBIX_CONSOLE_LOG";
+
+    internal static LogLevel ConsoleLevel(string? setting) => setting?.Trim().ToLowerInvariant() switch
+    {
+        "debug" => LogLevel.Debug,
+        "info" => LogLevel.Info,
+        "error" => LogLevel.Error,
+        _ => LogLevel.Warning,
+    };
+
     private static int Main(string[] args)
     {
+        if (args is [WindowProbe.Option])
+        {
+            return WindowProbe.RunProbe();
+        }
+
         var startup = new StartupTimer();
         DesktopOptions options;
         try
@@ -30,7 +47,8 @@ internal static class Program
             return 0;
         }
 
-        var console = new TextWriterLogSink(Console.Out);
+        // The console shows warnings and errors; the whole log is in the data folder's log file.
+        var console = new TextWriterLogSink(Console.Out, ConsoleLevel(Environment.GetEnvironmentVariable(ConsoleLevelVariable)));
         var log = new Logger("Desktop", [console]);
         var hostOptions = new HostOptions
         {

@@ -1,3 +1,4 @@
+using Tobix.Game.Shell;
 using Tobix.Game.Shell.Scripting;
 using Tobix.Platform.Logging;
 
@@ -7,9 +8,16 @@ namespace Tobix.Desktop;
 /// script are taken relative to the working directory, like the script's own path.</summary>
 internal static class Script
 {
-    public static int Run(IScriptTarget target, string scriptPath, Logger log)
+    public static int Run(GameHost host, string scriptPath, Logger log)
     {
-        ScriptResult result = new ScriptRunner(target, Environment.CurrentDirectory).RunFile(scriptPath);
+        ScriptResult result = new ScriptRunner(host, Environment.CurrentDirectory).RunFile(scriptPath);
+        if (host.FileFailure is not null)
+        {
+            // Already said on the console and on the loading screen; whatever the script did
+            // after it, the game never started.
+            return GameFileFailure.ExitCode;
+        }
+
         if (!result.Succeeded)
         {
             log.Error(result.Message ?? $"{scriptPath}: the script failed.");

@@ -32,8 +32,8 @@ internal static class WindowGame
         string? assets = options.AssetRoot ?? AssetRootLocator.Find();
         if (assets is null)
         {
-            log.Error("The assets folder was not found next to the game or above the working directory.");
-            return 1;
+            log.Error(GameFileFailure.NoAssetsFolder);
+            return GameFileFailure.ExitCode;
         }
 
         // Rasterising the art and the glyphs needs no GPU: both start before the window opens
@@ -88,15 +88,30 @@ internal static class WindowGame
         var sprites = new PendingSprites(loadingArt, art, textures, log, () => startup.ElapsedMs);
 
         using var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
-        using var host = new GameHost(options with
+        GameHost started;
+        try
         {
-            AssetRoot = assets,
-            Renderer = renderer,
-            Font = font,
-            Audio = audio,
-            Sprites = sprites.Find,
-            Screenshot = renderer.Screenshot,
-        });
+            started = new GameHost(options with
+            {
+                AssetRoot = assets,
+                Renderer = renderer,
+                Font = font,
+                Audio = audio,
+                Sprites = sprites.Find,
+                Screenshot = renderer.Screenshot,
+            });
+        }
+        catch (DataFolderException e)
+        {
+            if (!e.Logged)
+            {
+                log.Error(e.Message);
+            }
+
+            return DataFolderException.ExitCode;
+        }
+
+        using GameHost host = started;
 
         SynthesisedClips.Register(host.Framework.Resource, Path.Combine(assets, "tables"));
         using var effects = new RaylibScreenEffects(textures, renderer, log);
@@ -121,7 +136,9 @@ internal static class WindowGame
         }
 
         RunLoop(host, window, () => false);
-        return 0;
+
+        // A game that rested on the loading screen's message never started.
+        return host.FileFailure is null ? 0 : GameFileFailure.ExitCode;
     }
 
     /// <summary>

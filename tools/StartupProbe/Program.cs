@@ -93,6 +93,7 @@ internal static partial class Program
     private static double[] Measure(string[] arguments, params Regex[] lines)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["TOBIX_CONSOLE_LOG"] = "info"; // the timing lines are info lines
         foreach (string a in arguments)
         {
             start.ArgumentList.Add(a);

@@ -22,9 +22,9 @@ internal sealed class DesktopWindow : IDisposable
     /// <exception cref="InvalidOperationException">No window can open here; the message says why.</exception>
     public static DesktopWindow Open()
     {
-        if (DisplayProbe.WhyNot() is { } reason)
+        if ((DisplayProbe.WhyNot() ?? WindowProbe.WhyNot(WindowProbe.RunChild)) is { } reason)
         {
-            throw new InvalidOperationException("The game window cannot open: " + reason + ".");
+            throw new InvalidOperationException("The game window cannot open: " + reason + ". Try --headless.");
         }
 
         // Raylib's info lines (GL extensions, texture uploads...) would flood the console.

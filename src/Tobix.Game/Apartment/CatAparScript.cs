@@ -56,6 +56,9 @@ public sealed class CatAparScript : GuiForm
     public bool isonHous;
 
     private static readonly int[] NavTexts = [159, 160, 161, 162, 123, 129];
+    /// <summary>Width of a navigation button's label: no wider than its 108-unit round button.</summary>
+    public const float NavLabelWidth = 104f;
+
     // By navigation button: 3 opens the bag, 4 the handbook.
     private static readonly string[] NavIcons = ["apt_nav_shop", "apt_nav_park", "apt_nav_play", "apt_nav_bag", "apt_nav_book"];
 
@@ -115,9 +118,9 @@ public sealed class CatAparScript : GuiForm
             UiNode rect = nav.Child("Rect" + k.ToString(CultureInfo.InvariantCulture)).Anchors(0.5f, 0f).Size(120, 130).Out(out IponeXrect[k]);
             rect.Child("Btn").At(0, 14).Size(108, 108).Image(NavIcons[k]).Button().Out(out Button b);
             // As wide as the round button: a long name ("Handbook", other languages) shrinks rather than spills.
-            rect.Child("Text").At(0, -52).Size(116, 32).Text("", 24).Out(out Text label);
+            rect.Child("Text").At(0, -52).Size(NavLabelWidth, 32).Text("", 24).Out(out Text label);
             label.BestFit = true;
-            label.BestFitMinSize = 16;
+            label.BestFitMinSize = 14;
             label.BestFitMaxSize = 24;
             Btn[k] = b;
             TexFangYi.Add(label);

@@ -68,6 +68,7 @@ public sealed class CatApatPlayGame : GameBehaviour
         Node threePlaycOne = threePP.FindChild("threePlaycOne")!;
         node.Child("ThreePlaycTwo").Stretch().Out(out Node threePlaycTwo);
         var texts = new List<Text>();
+        var okLabels = new List<Text>();
 
         Node Hint(string name, float y, bool withButton, out Button? button)
         {
@@ -80,7 +81,7 @@ public sealed class CatApatPlayGame : GameBehaviour
             if (withButton)
             {
                 bubble.Child("Next").At(0, -62).Size(200, 76).Image("btn_orange").Sliced().Button().Out(out Button next)
-                    .Children(b => b.Child("Label").Stretch(0, 6, 0, 0).Text("OK", 30, Color.White));
+                    .Children(b => b.Child("Label").Stretch(0, 6, 0, 0).Text("", 30, Color.White).Out(out Text okLabel).Children(_ => okLabels.Add(okLabel)));
                 button = next;
             }
 
@@ -115,10 +116,15 @@ public sealed class CatApatPlayGame : GameBehaviour
             TexJieSao = [texts[0], texts[2], texts[3], texts[4]],
         };
         tutorial._texts = texts;
+        tutorial._okLabels = okLabels;
         return node.Node.AddComponent(tutorial);
     }
 
     private List<Text> _texts = [];
+    private List<Text> _okLabels = [];
+
+    /// <summary>Dictionary row of the bubbles' "OK".</summary>
+    public const int OkRow = 170;
 
     protected override void Awake()
     {
@@ -171,6 +177,11 @@ public sealed class CatApatPlayGame : GameBehaviour
             {
                 _texts[k].FontSize = 26;
             }
+        }
+
+        foreach (Text ok in _okLabels)
+        {
+            game.LanguageSelect(OkRow, ok);
         }
     }
 

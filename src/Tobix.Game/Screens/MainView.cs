@@ -352,10 +352,12 @@ public sealed class MainView : GuiForm
         for (int k = 1; k <= MidText.Length; k++)
         {
             string number = k.ToString(CultureInfo.InvariantCulture);
+            // Each language writes a chapter one way, as its dictionary rows do ("下一章", "本章"):
+            // the prefix of row 29 and the number, with "章" after it in Chinese.
             MidText[k - 1].Content = Game.DicLangBool switch
             {
-                0 => "第" + Game.CHNumbers[k - 1] + "章节",
-                1 => "第" + number + "章",
+                0 => Game.LanguageSelect(29) + Game.CHNumbers[k - 1] + "章",
+                1 => Game.LanguageSelect(29) + number + "章",
                 _ => Game.LanguageSelect(29) + number,
             };
         }
@@ -546,13 +548,16 @@ public sealed class MainView : GuiForm
         spCat = skeleton;
     }
 
+    /// <summary>Width of a round button's label: inside the 104-unit plate, outline included.</summary>
+    public const float RoundLabelWidth = 96f;
+
     private void SideButton(UiNode main, string name, float side, float y, string icon, int textRow, Action onClick)
     {
         float x = side < 0.5f ? 72 : -72;
         UiNode button = main.Child(name).Anchors(side, 1f).At(x, y).Size(104, 104).Image("main_round").Button(onClick);
         button.Child("Icon").At(0, 10).Size(76, 76).Image(icon);
         // No wider than the round plate: a long name ("Chapter cats") shrinks rather than spills past it.
-        button.Child("Label").Anchors(0.5f, 0f).At(0, 4).Size(112, 34).Text("", 20, Color.White).With(out TextOutline _).Out(out Text label);
+        button.Child("Label").Anchors(0.5f, 0f).At(0, 4).Size(RoundLabelWidth, 34).Text("", 20, Color.White).With(out TextOutline _).Out(out Text label);
         label.BestFit = true;
         label.BestFitMinSize = 14;
         label.BestFitMaxSize = 20;

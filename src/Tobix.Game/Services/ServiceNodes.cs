@@ -17,6 +17,14 @@ public static class ServiceNodes
     {
         ServiceRoot services = ServiceRoot.GetInstance(root);
         services.Options = options;
+        if (options.StatsKey.Length == 0 || options.AttributionDevKey.Length == 0)
+        {
+            // Running without the keys is the usual set-up outside a release build.
+            string unset = string.Join(" and ", new[] { (options.StatsKey, ServiceOptions.StatsKeyVariable), (options.AttributionDevKey, ServiceOptions.AttributionKeyVariable) }
+                .Where(k => k.Item1.Length == 0).Select(k => k.Item2));
+            root.Log.Info($"{unset} not set: analytics and attribution events are recorded as dropped in the event file (see the README to set the keys).");
+        }
+
         if (dataDirectory is not null)
         {
             services.UseEventFile(dataDirectory);

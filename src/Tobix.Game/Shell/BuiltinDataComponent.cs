@@ -15,6 +15,10 @@ public sealed class BuiltinDataComponent : Component
     /// <summary>Text of the default dictionary, or none when it is not shipped.</summary>
     public string? DefaultDictionaryText { get; set; }
 
+    /// <summary>Where the default dictionary lies in the installation when the game runs from
+    /// one (then it must be there and readable); none for a game without an assets folder.</summary>
+    public string? DefaultDictionaryFile { get; set; }
+
     public BuildInfo? BuildInfo { get; private set; }
 
     public void InitBuildInfo()
@@ -47,6 +51,12 @@ public sealed class BuiltinDataComponent : Component
         GameEntry entry = Entry;
         if (string.IsNullOrEmpty(DefaultDictionaryText))
         {
+            if (DefaultDictionaryFile is { } file)
+            {
+                entry.ReportFileFailure(new GameFileFailure(file, DefaultDictionaryText is null, DefaultDictionaryText is null ? "not found" : "it is empty"));
+                return;
+            }
+
             entry.Log.Info("Default dictionary can not be found or empty.");
             return;
         }
@@ -54,6 +64,10 @@ public sealed class BuiltinDataComponent : Component
         if (!entry.Localization.ParseDictionary(DefaultDictionaryText))
         {
             entry.Log.Warning("Parse default dictionary failure.");
+            if (DefaultDictionaryFile is { } file)
+            {
+                entry.ReportFileFailure(new GameFileFailure(file, false, "it does not parse"));
+            }
         }
     }
 

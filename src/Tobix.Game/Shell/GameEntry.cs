@@ -69,6 +69,24 @@ public sealed class GameEntry(GameRoot root, GameFramework? framework = null, IT
     /// <summary>The framework's log.</summary>
     public Logger Log => _framework?.Log ?? Root.Log;
 
+    /// <summary>The first shipped file found missing or damaged at start-up, or none.</summary>
+    public GameFileFailure? FileFailure { get; private set; }
+
+    /// <summary>Records a missing or damaged shipped file (only the first counts) and logs it as
+    /// an error; the loading screen shows it and the start-up goes no further.</summary>
+    public void ReportFileFailure(GameFileFailure failure)
+    {
+        ArgumentNullException.ThrowIfNull(failure);
+        if (FileFailure is not null)
+        {
+            Log.Warning($"Also {(failure.Missing ? "missing" : "damaged")}: {failure.File} ({failure.Reason}).");
+            return;
+        }
+
+        FileFailure = failure;
+        Log.Error(failure.Message.Replace('\n', ' ') + (failure.Missing ? $" ({failure.Reason})" : ""));
+    }
+
     /// <summary>Takes the framework's parts (done before the first frame).</summary>
     public void InitBuiltinComponents() => _framework = framework;
 
@@ -105,6 +123,13 @@ public sealed class GameEntry(GameRoot root, GameFramework? framework = null, IT
         }
 
         string assetPath = AssetUtility.GetUIFormAsset(row.AssetName);
+        if (!Resource.IsRegistered(assetPath))
+        {
+            // A screen the game does not have yet: a known gap, not a failure.
+            Log.Info($"UI form '{uiFormId}' ({row.AssetName}) is not in the game yet; nothing opens.");
+            return null;
+        }
+
         if (!row.AllowMultiInstance && (UI.IsLoadingUIForm(assetPath) || UI.HasUIForm(assetPath)))
         {
             return null;

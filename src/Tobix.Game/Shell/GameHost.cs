@@ -43,22 +43,42 @@ public sealed class GameHost : IScriptTarget, IDisposable
         _options = options ?? new HostOptions();
         Presenter = _options.Renderer is { } renderer ? new PresentGate(renderer) : null;
         AssetRoot = _options.AssetRoot ?? AssetRootLocator.Find();
+        if (AssetRoot is not null && !Directory.Exists(AssetRoot))
+        {
+            AssetRoot = null;
+        }
 
         var sinks = new List<ILogSink>(_options.LogSinks);
+        FileLogSink? logFile = null;
         if (_options.DataDirectory is not null)
         {
-            Directory.CreateDirectory(_options.DataDirectory);
-            var file = new FileLogSink(_options.DataDirectory);
-            _owned.Add(file);
-            sinks.Add(file);
+            OpenDataFolder(_options.DataDirectory);
+            logFile = new FileLogSink(_options.DataDirectory);
+            _owned.Add(logFile);
+            sinks.Add(logFile);
         }
 
         GameLog = new Logger("Game", sinks);
         FrameworkLog = new Logger("Framework", sinks);
+        if (logFile is { Failed: true })
+        {
+            FrameworkLog.Warning($"The log file '{logFile.FilePath}' cannot be opened; this run logs to the console only.");
+        }
 
         _clock = new OffsetClock(_options.Clock ?? new SystemClock());
         Random = new SeededRandom(_options.Seed);
-        Prefs = OpenPrefs();
+        try
+        {
+            Prefs = OpenPrefs();
+        }
+        catch (DataFolderException e)
+        {
+            FrameworkLog.Error(e.Message);
+            e.Logged = true;
+            DisposeOwned();
+            throw;
+        }
+
 
         Engine = new Engine(_options.FrameClock, FrameworkLog);
         Root = new GameRoot(_clock, Random, Prefs, GameLog)
@@ -80,6 +100,7 @@ public sealed class GameHost : IScriptTarget, IDisposable
         {
             BuildInfoText = ReadAsset("config", "BuildInfo.json"),
             DefaultDictionaryText = ReadAsset("config", "DefaultDictionary.xml"),
+            DefaultDictionaryFile = AssetRoot is null ? null : "assets/config/DefaultDictionary.xml",
         });
         Entry = RootNode.AddComponent(new GameEntry(Root, Framework, _options.Tables ?? new FrameworkTables(Framework.DataTable)));
         Root.Entry = Entry;
@@ -150,6 +171,10 @@ public sealed class GameHost : IScriptTarget, IDisposable
     public string? AssetRoot { get; }
 
     public bool HasWindow => _options.Renderer is not null;
+
+    /// <summary>The shipped file found missing or damaged at start-up, or none; the game then
+    /// rests on the loading screen, which names it.</summary>
+    public GameFileFailure? FileFailure => Entry.FileFailure;
 
     /// <summary>One frame of <paramref name="seconds"/>: input, timers and routines, tweens, form
     /// updates, end of frame. No draw.</summary>
@@ -323,6 +348,11 @@ public sealed class GameHost : IScriptTarget, IDisposable
     public void Dispose()
     {
         Framework.Shutdown();
+        DisposeOwned();
+    }
+
+    private void DisposeOwned()
+    {
         for (int i = _owned.Count - 1; i >= 0; i--)
         {
             _owned[i].Dispose();
@@ -394,6 +424,22 @@ public sealed class GameHost : IScriptTarget, IDisposable
         return File.Exists(path) ? File.ReadAllText(path) : null;
     }
 
+    /// <summary>Makes the data folder and takes its lock for the run.</summary>
+    /// <exception cref="DataFolderException">The folder cannot be made or another game holds it.</exception>
+    private void OpenDataFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException($"The data folder '{folder}' cannot be made: {e.Message}", e);
+        }
+
+        _owned.Add(DataFolderLock.Acquire(folder));
+    }
+
     private IPrefsStore OpenPrefs()
     {
         if (_options.Prefs is { } given)
@@ -407,7 +453,17 @@ public sealed class GameHost : IScriptTarget, IDisposable
         }
 
         // One durable commit per frame, however many keys a tap changes (see BatchFrames).
-        var store = new SqlitePrefsStore(_options.DataDirectory, FrameworkLog) { BatchFrames = true };
+        SqlitePrefsStore store;
+        try
+        {
+            store = new SqlitePrefsStore(_options.DataDirectory, FrameworkLog) { BatchFrames = true };
+        }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException(
+                $"The game's progress file '{Path.Combine(_options.DataDirectory, SqlitePrefsStore.FileName)}' cannot be opened: {e.Message}", e);
+        }
+
         _owned.Add(store);
         _store = store;
         return store;

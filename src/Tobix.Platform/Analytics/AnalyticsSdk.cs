@@ -28,7 +28,7 @@ public sealed class AnalyticsSdk(IClock clock, IAnalyticsSink sink, Logger log)
             Channel = channel;
         }
 
-        return StartWith(valid, "24 lower-case hexadecimal digits", [new("channel", channel)]);
+        return StartWith(valid, !string.IsNullOrEmpty(appKey), "24 lower-case hexadecimal digits", [new("channel", channel)]);
     }
 
     public void SetLogEnabled(bool enabled) => LogEnabled = enabled;

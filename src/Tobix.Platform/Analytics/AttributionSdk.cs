@@ -27,7 +27,7 @@ public sealed class AttributionSdk(IClock clock, IAnalyticsSink sink, Logger log
             CallbackObject = callbackObject;
         }
 
-        return StartWith(valid, "22 letters and digits", [new("appId", AppId ?? ""), new("callbackObject", callbackObject)]);
+        return StartWith(valid, !string.IsNullOrEmpty(devKey), "22 letters and digits", [new("appId", AppId ?? ""), new("callbackObject", callbackObject)]);
     }
 
     public void TrackRichEvent(string name, IReadOnlyList<KeyValuePair<string, string>> values) =>

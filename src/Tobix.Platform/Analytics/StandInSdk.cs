@@ -18,12 +18,22 @@ public abstract class StandInSdk(string sdkName, IClock clock, IAnalyticsSink si
 
     protected Logger Log { get; } = log;
 
-    /// <summary>Starts the SDK when <paramref name="keyIsValid"/>; otherwise logs why and stays off.</summary>
-    protected bool StartWith(bool keyIsValid, string keyDescription, IReadOnlyList<KeyValuePair<string, string>> values)
+    /// <summary>Starts the SDK when <paramref name="keyIsValid"/>; otherwise logs why and stays
+    /// off. No key at all is a normal set-up (the host says so once); a key of the wrong form is a
+    /// mistake and a warning.</summary>
+    protected bool StartWith(bool keyIsValid, bool keyIsSet, string keyDescription, IReadOnlyList<KeyValuePair<string, string>> values)
     {
         if (!keyIsValid)
         {
-            Log.Warning($"{SdkName} SDK not started: the key is not {keyDescription}; its events will be recorded as dropped.");
+            if (keyIsSet)
+            {
+                Log.Warning($"{SdkName} SDK not started: the key is not {keyDescription}; its events will be recorded as dropped.");
+            }
+            else
+            {
+                Log.Debug($"{SdkName} SDK not started: no key is set; its events will be recorded as dropped.");
+            }
+
             return false;
         }
 

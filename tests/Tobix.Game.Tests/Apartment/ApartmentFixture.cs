@@ -14,14 +14,15 @@ internal sealed class ApartmentFixture : IDisposable
 {
     public static readonly DateTimeOffset Start = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
-    public ApartmentFixture(Action<ApartmentFixture>? seed = null, bool openApartment = true, Action<Tobix.Game.Services.AdNetworks>? ads = null, Action<FormCatalog>? forms = null)
+    public ApartmentFixture(Action<ApartmentFixture>? seed = null, bool openApartment = true, Action<Tobix.Game.Services.AdNetworks>? ads = null, Action<FormCatalog>? forms = null,
+        Tobix.Platform.Framework.Localization.Language language = Tobix.Platform.Framework.Localization.Language.English)
     {
         Host = new GameHost(new HostOptions
         {
             Clock = new ManualClock(Start),
             Seed = 11,
             LogSinks = [Log],
-            SystemLanguage = Tobix.Platform.Framework.Localization.Language.English,
+            SystemLanguage = language,
             ConfigureForms = forms,
         });
         ads?.Invoke(Tobix.Game.Services.AdNetworks.GetInstance(Host.Root));

@@ -20,14 +20,15 @@ internal sealed class MainScreenFixture : IDisposable
 {
     public static readonly DateTimeOffset Start = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
-    public MainScreenFixture(Vector2? screenPixels = null, bool handOverDone = true, Action<AdNetworks>? ads = null)
+    public MainScreenFixture(Vector2? screenPixels = null, bool handOverDone = true, Action<AdNetworks>? ads = null,
+        Tobix.Platform.Framework.Localization.Language language = Tobix.Platform.Framework.Localization.Language.English)
     {
         Host = new GameHost(new HostOptions
         {
             Clock = Clock,
             Seed = 11,
             LogSinks = [Log],
-            SystemLanguage = Tobix.Platform.Framework.Localization.Language.English,
+            SystemLanguage = language,
         });
 
         ads?.Invoke(AdNetworks.GetInstance(Host.Root));

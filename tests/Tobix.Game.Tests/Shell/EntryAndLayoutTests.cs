@@ -54,6 +54,7 @@ public class EntryAndLayoutTests
         data.InitBuildInfo();
         data.BuildInfoText = "{ not json";
         data.InitBuildInfo();
+        data.DefaultDictionaryFile = null; // a game without an assets folder
         data.DefaultDictionaryText = "";
         data.InitDefaultDictionary();
 
@@ -61,6 +62,12 @@ public class EntryAndLayoutTests
         Assert.Contains("Parse build info failure.", log.Messages);
         Assert.Contains("Default dictionary can not be found or empty.", log.Messages);
         Assert.Null(data.BuildInfo);
+        Assert.Null(host.FileFailure);
+
+        // From an installation the dictionary is a shipped file: empty means damaged.
+        data.DefaultDictionaryFile = "assets/config/DefaultDictionary.xml";
+        data.InitDefaultDictionary();
+        Assert.Equal(new GameFileFailure("assets/config/DefaultDictionary.xml", false, "it is empty"), host.FileFailure);
 
         data.BuildInfoText = "{\"GameVersion\":\"1.2.3\",\"InternalGameVersion\":4,\"CheckVersionUrl\":\"\"}";
         data.InitBuildInfo();

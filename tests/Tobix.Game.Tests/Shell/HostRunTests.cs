@@ -145,7 +145,7 @@ public class PreloadFailureTests : IDisposable
     }
 
     [Fact]
-    public void AMissingTableFileKeepsTheChainInThePreloadAndIsOnlyLogged()
+    public void AMissingTableFileKeepsTheChainInThePreloadAndIsLoggedAndNamedOnTheLoadingScreen()
     {
         string repoAssets = AssetRootLocator.Find()!;
         CopyFolder(Path.Combine(repoAssets, "config"), Path.Combine(_assets, "config"));
@@ -169,6 +169,7 @@ public class PreloadFailureTests : IDisposable
             && e.Message.StartsWith("Can not load data table 'TableShop' from 'Assets/Game/Res/DataTables/TableShop.bytes' with error message '", StringComparison.Ordinal));
         // The loading flag waits for every load, so the loading screen never initialises over a missing table.
         Assert.False(host.Data.GameDataInfo.LoadingBool);
+        Assert.Equal("assets/tables/bin/TableShop.bytes", host.FileFailure?.File);
     }
 
     [Fact]

@@ -135,7 +135,7 @@ public class LoadingScreenTests
 
     [Theory]
     [MemberData(nameof(MissingLoads))]
-    public void AFailedLoadHoldsTheBarAtItsStopAndNeverInitialises(string missing, string error)
+    public void AFailedLoadNeverInitialisesAndAMissingFileIsNamedOnTheScreen(string missing, string error)
     {
         using var assets = new TempAssets();
         if (missing == "table")
@@ -158,7 +158,13 @@ public class LoadingScreenTests
         Assert.Contains("Load uiform 'VictoryUI' OK.", run.Log.Messages);
         Assert.False(run.Game.LoadingBool);
         Assert.IsType<ProcedurePreload>(run.Host.CurrentProcedure);
-        Assert.InRange(run.Login!.Value, 0.805f, 0.815f);
+        // A missing file stops the bar at once; the screen names the file instead.
+        Assert.Equal(missing != "form", run.Login!.FailurePanel.ActiveInHierarchy);
+        if (missing == "form")
+        {
+            Assert.InRange(run.Login.Value, 0.805f, 0.815f);
+        }
+
         Assert.False(run.Initialised);
         Assert.Equal(0, run.Host.Data.TableCatMgr.getCatNum());
         Assert.DoesNotContain("uiFormId:103", run.Log.Messages);

@@ -54,6 +54,13 @@ public sealed class LoginPage : GuiForm
 
     public Node btnEnter = null!;
 
+    /// <summary>The panel that names a missing or damaged game file (hidden until one is found).</summary>
+    public Node FailurePanel = null!;
+
+    public Text FailureText = null!;
+
+    private Node _bar = null!;
+
     private float _value;
 
     /// <summary>The bar's value (it ends a little above 1).</summary>
@@ -67,7 +74,11 @@ public sealed class LoginPage : GuiForm
         root.Child("LoginLogo").Anchors(0.5f, 0.5f).At(0, 220).Size(420, 260).Image("logo_sc").Out(out LoginLogo);
         root.Child("LogoText").Anchors(0.5f, 0.5f).At(0, -300).Size(600, 50).Text("", 30).Out(out LogoText);
         root.Child("Bar").Anchors(0.5f, 0.5f).At(0, -380).Size(480, 40).Image("bar_frame").Sliced()
-            .Children(bar => bar.Child("slider").Stretch(6, 6, 6, 6).Image("bar_fill").Filled(FillMethod.Horizontal, 0f).Out(out slider));
+            .Children(bar => bar.Child("slider").Stretch(6, 6, 6, 6).Image("bar_fill").Filled(FillMethod.Horizontal, 0f).Out(out slider))
+            .Out(out _bar);
+        root.Child("FailurePanel").Anchors(0.5f, 0.5f).At(0, -330).Size(580, 220).Image("panel_cream").Sliced().Active(false)
+            .Children(p => p.Child("Text").Stretch(28, 20, 28, 20).Text("", 26, new Color(0.55f, 0.16f, 0.1f, 1f)).Out(out FailureText))
+            .Out(out FailurePanel);
         UiNode field = root.Child("userIdIF").Anchors(0.5f, 0.5f).At(0, -460).Size(360, 56)
             .Image(null, new Color(1f, 1f, 1f, 0.85f), raycast: true).With(out userIdIF);
         field.Child("Text").Stretch(12, 4, 12, 4).Text("", 26, alignment: TextAnchor.MiddleLeft).Out(out Text userIdText);
@@ -116,6 +127,12 @@ public sealed class LoginPage : GuiForm
         var wait = new WaitForSeconds(StepSeconds);
         while (true)
         {
+            if (GameEntry.FileFailure is { } failure)
+            {
+                ShowFailure(failure);
+                yield break;
+            }
+
             if (Game.LoadingBool || _value <= HoldValue)
             {
                 _value += StepAmount;
@@ -130,6 +147,16 @@ public sealed class LoginPage : GuiForm
 
             yield return wait;
         }
+    }
+
+    /// <summary>The loading screen stays, and says which file is missing or damaged and that the
+    /// game must be reinstalled, in place of the bar and its line.</summary>
+    private void ShowFailure(GameFileFailure failure)
+    {
+        _bar.SetActive(false);
+        LogoText.Node.SetActive(false);
+        FailureText.Content = failure.Text(Math.Clamp(Game.DicLangBool, 0, 2));
+        FailurePanel.SetActive(true);
     }
 
     private IEnumerator ClickEnterBtn()

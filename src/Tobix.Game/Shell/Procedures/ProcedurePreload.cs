@@ -1,5 +1,6 @@
 using Tobix.Game.Data;
 using Tobix.Game.Data.Loading;
+using Tobix.Game.Data.Tables;
 using Tobix.Platform.Framework.Events;
 using Tobix.Platform.Framework.Procedures;
 using Tobix.Platform.Framework.Resources;
@@ -11,8 +12,10 @@ namespace Tobix.Game.Shell.Procedures;
 /// Opens the loading screen and the effect-anchor form, then loads the configuration, the data
 /// tables and the form assets. Each load has a flag; once every flag is set it raises the game
 /// state's loading flag (the loading screen waits on it before it fills the table managers) and
-/// moves on to the scene change. A failed load is only logged: its flag stays clear, the loading
-/// flag is never raised and the chain waits here.
+/// moves on to the scene change. A file that fails to load, a table without rows and a
+/// configuration without the names the game needs are reported as a missing or damaged game file
+/// (the loading screen says so); its flag stays clear, the loading flag is never raised and the
+/// chain waits here.
 /// </summary>
 public sealed class ProcedurePreload(GameEntry entry) : ProcedureBase(entry)
 {
@@ -21,6 +24,19 @@ public sealed class ProcedurePreload(GameEntry entry) : ProcedureBase(entry)
         "TableScene", "TableUIForm", "TableUISound", "TableSound", "TableMusic", "TableCatLv", "TableFood",
         "TableShop", "TableCatGold", "TablePropItem", "TableDicLanguage", "TableStatsKeyID", "TableDormLv", "TableLandLv",
     ];
+
+    /// <summary>The configuration names the game cannot start without; a file without one of them
+    /// is damaged (cut short, or not the game's configuration at all).</summary>
+    public static readonly IReadOnlyList<string> RequiredConfig =
+    [
+        "Scene.Empty", "Developer.Keys", "AdNet2.Application", "AdNet2.InterstitialPlacement", "AdNet2.RewardedPlacement",
+        "AdNet1.Publisher", "AdNet1.android.Interstitial", "AdNet1.android.Rewarded", "AdNet1.ios.Interstitial",
+        "AdNet1.ios.Rewarded", "AdNet1.TestDevice",
+    ];
+
+    /// <summary>The tables shipped without rows (nothing the game plays is listed in them); any
+    /// other table without rows is damaged.</summary>
+    public static readonly IReadOnlyList<string> EmptyTables = ["TableSound"];
 
     public static readonly IReadOnlyList<string> UIForms =
         ["MainView", "GamePage", "CatZonePage", "ShopPage", "TipDialog", "VictoryUI"];
@@ -158,6 +174,12 @@ public sealed class ProcedurePreload(GameEntry entry) : ProcedureBase(entry)
     {
         if (e is LoadConfigSuccessEventArgs args && args.UserData == this)
         {
+            if (RequiredConfig.FirstOrDefault(n => !GameEntry.Config.HasConfig(n)) is { } lacking)
+            {
+                GameEntry.ReportFileFailure(new GameFileFailure(ConfigFile(args.Name), false, $"it has no '{lacking}'"));
+                return;
+            }
+
             m_LoadedFlag[$"Config.{args.Name}"] = true;
             GameEntry.Log.Info($"Load config '{args.Name}' OK.");
         }
@@ -168,6 +190,7 @@ public sealed class ProcedurePreload(GameEntry entry) : ProcedureBase(entry)
         if (e is LoadConfigFailureEventArgs args && args.UserData == this)
         {
             GameEntry.Log.Error($"Can not load config '{args.Name}' from '{args.AssetPath}' with error message '{args.ErrorMessage}'.");
+            GameEntry.ReportFileFailure(new GameFileFailure(ConfigFile(args.Name), IsMissing(args.ErrorMessage), args.ErrorMessage));
         }
     }
 
@@ -175,6 +198,12 @@ public sealed class ProcedurePreload(GameEntry entry) : ProcedureBase(entry)
     {
         if (e is LoadDataTableSuccessEventArgs args && args.UserData == this)
         {
+            if (!EmptyTables.Contains(args.Name) && GameEntry.DataTable.GetAllDataTables().FirstOrDefault(t => t.RowType.Name == args.Name) is { Count: 0 })
+            {
+                GameEntry.ReportFileFailure(new GameFileFailure(TableFile(args.Name), false, "it holds no rows"));
+                return;
+            }
+
             m_LoadedFlag[$"DataTable.{args.Name}"] = true;
             GameEntry.Log.Info($"Load data table '{args.Name}' OK.");
         }
@@ -185,6 +214,7 @@ public sealed class ProcedurePreload(GameEntry entry) : ProcedureBase(entry)
         if (e is LoadDataTableFailureEventArgs args && args.UserData == this)
         {
             GameEntry.Log.Error($"Can not load data table '{args.Name}' from '{args.AssetPath}' with error message '{args.ErrorMessage}'.");
+            GameEntry.ReportFileFailure(new GameFileFailure(TableFile(args.Name), IsMissing(args.ErrorMessage), args.ErrorMessage));
         }
     }
 
@@ -204,4 +234,12 @@ public sealed class ProcedurePreload(GameEntry entry) : ProcedureBase(entry)
             GameEntry.Log.Error($"Can not load dictionary '{args.Name}' from '{args.AssetPath}' with error message '{args.ErrorMessage}'.");
         }
     }
+
+    /// <summary>Where a compiled table lies in the installation.</summary>
+    public static string TableFile(string name) => $"assets/tables/{TableSources.CompiledFolderName}/{name}.bytes";
+
+    public static string ConfigFile(string name) => $"assets/config/{name}.txt";
+
+    // The resource loader's words for a file that is not there.
+    private static bool IsMissing(string message) => message.Contains("does not exist", StringComparison.Ordinal);
 }
