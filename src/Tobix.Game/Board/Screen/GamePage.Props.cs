@@ -73,6 +73,10 @@ public sealed partial class GamePage
         skillMask.SetActive(false);
         skillMask.SetSiblingIndex(othersNode.SiblingIndex);
         _bombImage = bomb.GetComponent<Image>()!;
+
+        // A full strip's worth of token stars and a few bursts, made with the screen.
+        Premake(_stars, "Star", BoardLook.Star, 54, DictFight.IncOneLimit);
+        Premake(_bursts, "Burst", BoardLook.Light, 150, 3);
     }
 
     /// <summary>The targeting look: the veil, the gauge's tinted water and the dimmed bomb.</summary>
@@ -161,6 +165,17 @@ public sealed partial class GamePage
 
     /// <summary>Inventory index of each picker slot.</summary>
     public static readonly IReadOnlyList<int> SlotToProp = [4, 5, 0, 2, 7, 1, 3, 6];
+
+    private void Premake(List<Node> list, string name, string sprite, float size, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Node made = Spawn(sprite, size);
+            made.Name = name;
+            made.SetActive(false);
+            list.Add(made);
+        }
+    }
 
     /// <summary>
     /// A free flyer of <paramref name="list"/> (the token stars, the bursts), shown: flyers are
