@@ -56,6 +56,12 @@ public static class PlayingDataFormat
     /// Parses a saved game; false (and no game) unless the text holds exactly 36 cell records of
     /// seven integers, at most five token operators and the seven numbers, with nothing after them.
     /// </summary>
+    /// <summary>Revives a game starts with (and so at most has left).</summary>
+    public const int MaxRevives = 2;
+
+    /// <summary>Seconds the board's fish box counts down from its last fish.</summary>
+    public const int FishBoxSeconds = 40;
+
     public static bool TryParse(string text, out SavedGame? game, out string reason)
     {
         game = null;
@@ -129,9 +135,43 @@ public static class PlayingDataFormat
             }
         }
 
-        game = new SavedGame(cells, tokens, numbers[0], numbers[1], numbers[2], numbers[3], numbers[4], numbers[5], numbers[6]);
+        var parsed = new SavedGame(cells, tokens, numbers[0], numbers[1], numbers[2], numbers[3], numbers[4], numbers[5], numbers[6]);
+        if (OutOfRange(parsed) is { } bad)
+        {
+            // Well formed but not a game the board can have made: an edited or damaged store.
+            reason = bad;
+            return false;
+        }
+
+        game = parsed;
         reason = "";
         return true;
+    }
+
+    /// <summary>Cell values 1 to 48, a cat of the cat table, an egg index 0 to 3, no negative
+    /// score or gauge, the revives a game starts with at most, a fish box of at most one fish a
+    /// cell and its countdown within its 40 seconds; else what is out of range.</summary>
+    public static string? OutOfRange(SavedGame g)
+    {
+        for (int k = 0; k < g.Cells.Count; k++)
+        {
+            if (g.Cells[k].v is < 1 or > 48)
+            {
+                return $"cell {k} holds the value {g.Cells[k].v}";
+            }
+        }
+
+        return g switch
+        {
+            { CatId: < 1 or > CatAparData.CatCount } => $"the cat id {g.CatId} is no cat",
+            { EggIdx: < 0 or > 3 } => $"the egg index {g.EggIdx} is out of range",
+            { ExpVal: < 0 } => $"the gauge {g.ExpVal} is negative",
+            { Score: < 0 } => $"the score {g.Score} is negative",
+            { Revives: < 0 or > MaxRevives } => $"{g.Revives} revives left is out of range",
+            { FishCount: < 0 or > CellCount } => $"the fish box holds {g.FishCount} fish",
+            { FishSeconds: < 0 or > FishBoxSeconds } => $"the fish box countdown {g.FishSeconds} s is out of range",
+            _ => null,
+        };
     }
 
     /// <summary>The '#'-ended records of a section, up to the first empty piece, which must end it.</summary>

@@ -123,6 +123,13 @@ public sealed class GameEntry(GameRoot root, GameFramework? framework = null, IT
         }
 
         string assetPath = AssetUtility.GetUIFormAsset(row.AssetName);
+        if (!Resource.IsRegistered(assetPath))
+        {
+            // A screen the game does not have yet: a known gap, not a failure.
+            Log.Info($"UI form '{uiFormId}' ({row.AssetName}) is not in the game yet; nothing opens.");
+            return null;
+        }
+
         if (!row.AllowMultiInstance && (UI.IsLoadingUIForm(assetPath) || UI.HasUIForm(assetPath)))
         {
             return null;
