@@ -272,6 +272,23 @@ public class ShopFlowTests
     }
 
     [Fact]
+    public void OfflineTheDailyGiftButtonDoesNothing()
+    {
+        using var f = GiftDue(Ads.Short);
+        f.Wait(1);
+        f.Host.Root.Reachability = NetworkReachability.NotReachable;
+        int stamp = f.Prefs.GetInt("PlayDayVideoGif");
+
+        f.Click("Rect5/PlayDayVideo");
+        f.Wait(Ads.Watch + 2);
+
+        Assert.Null(Tobix.Game.Services.AdNetworks.GetInstance(f.Host.Root).Simulator.OnScreen);
+        Assert.False(f.Host.Entry.HasUIForm(UIFormId.DailyGiftBag));
+        Assert.Equal(stamp, f.Prefs.GetInt("PlayDayVideoGif"));
+        Assert.True(f.Screen.PlayDayVideo.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void TheDailyGiftButtonPlaysNoVideoWhenTheGiftCannotOpen()
     {
         using var f = GiftDue(Ads.Short, forms => forms.Remove("DailyGiftBag"));
