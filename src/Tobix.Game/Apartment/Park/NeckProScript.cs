@@ -424,12 +424,12 @@ public sealed class NeckProScript : GameBehaviour
                 AdverCan.BlocksRaycasts = true;
                 AdverCan.Alpha = 1f;
                 Data.GameDataInfo.LanguageSelect(166, AdvText);
-                yield return new WaitForSeconds(1f);
+                yield return new WaitForSecondsRealtime(1f);
                 yield break;
             }
 
             AdvText.Content = ZoneTimeData.Countdown(TimeSpan.FromSeconds(s));
-            yield return new WaitForSeconds(1f);
+            yield return new WaitForSecondsRealtime(1f);
         }
     }
 
