@@ -135,6 +135,17 @@ public sealed class PlayGreenSc : GuiForm
         bool tall = Game.IponXSP();
         ImRect.AnchoredPosition = ImRectNormal + new Vector2(0, tall ? ImRectTallShift : 0f);
         QiPingRect.AnchoredPosition = QiPingRectNormal + new Vector2(0, tall ? QiPingRectTallShift : 0f);
+
+        // The game screen places its strips by screen shape itself: the highlights sit on them.
+        if (GameEntry.GetUIForm(UIFormId.GamePage) is GamePage board)
+        {
+            if (board.incOneContent.FindChild("Token0") is { } front)
+            {
+                ImRect.WorldPosition = front.WorldPosition;
+            }
+
+            QiPingRect.WorldPosition = board.backGround.WorldPosition + new Vector2(0, -8);
+        }
         for (int i = 0; i < PageCount; i++)
         {
             onQuesCang.Add(onQuesOne[i].GetComponent<CanvasGroup>()!);

@@ -22,8 +22,8 @@ public sealed class PlayGreenThreeSc : GuiForm
     /// <summary>Page texts: big merge, gas bottle, the last word.</summary>
     public static readonly IReadOnlyList<int> PageRows = [188, 187, 189];
 
-    /// <summary>Where each page's highlight sits: on the game screen's big-merge and gas-bottle
-    /// buttons, then over the whole skill bar.</summary>
+    /// <summary>Where each page's highlight sits without a game screen under it; over one, it sits on
+    /// the screen's big-merge and gas-bottle buttons, then between them.</summary>
     public static readonly IReadOnlyList<Vector2> HighlightAt = [new(-152, -480), new(-48, -480), new(-100, -480)];
 
     public Button[] ProBtn = new Button[PageCount];
@@ -89,6 +89,14 @@ public sealed class PlayGreenThreeSc : GuiForm
             LangTx[i].Content = Game.LanguageSelect(PageRows[i]);
             _buttonLabels[i].Content = Game.LanguageSelect(i == PageCount - 1 ? LessonLook.DoneRow : LessonLook.NextRow);
             ProRect[i].AnchoredPosition = HighlightAt[i];
+        }
+
+        // On the game screen's own skill buttons, wherever its layout puts them.
+        if (GameEntry.GetUIForm(UIFormId.GamePage) is GamePage board)
+        {
+            ProRect[0].WorldPosition = board.incTwoNode.WorldPosition;
+            ProRect[1].WorldPosition = board.hammerSP.WorldPosition;
+            ProRect[2].WorldPosition = (board.incTwoNode.WorldPosition + board.hammerSP.WorldPosition) / 2f;
         }
     }
 
