@@ -17,7 +17,7 @@ namespace Tobix.Game.Tests.Road;
 /// the token hint and not the first-game lesson; the second chapter-2 board shows none. The walk
 /// is committed as docs/scripts/lessons-road.txt (and -shots.txt with screenshots).
 /// </summary>
-public sealed class LessonRoadTests : IDisposable
+public sealed class LessonRoadTests
 {
     public const ulong Seed = 1;
 
@@ -26,19 +26,10 @@ public sealed class LessonRoadTests : IDisposable
 
     private static readonly DateTimeOffset Start = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "tobix-lessons-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
+    // A fresh in-memory store: the walk writes the store on every tap, and a file store's flushes would
+    // make it slow without testing anything more here.
+    private static GameHost NewGame() => new(new HostOptions
     {
-        if (Directory.Exists(_dir))
-        {
-            Directory.Delete(_dir, recursive: true);
-        }
-    }
-
-    private GameHost NewGame() => new(new HostOptions
-    {
-        DataDirectory = Path.Combine(_dir, "data"),
         Clock = new ManualClock(Start),
         Seed = Seed,
         LogSinks = [new MemoryLogSink()],
