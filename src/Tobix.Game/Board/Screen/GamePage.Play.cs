@@ -63,6 +63,11 @@ public sealed partial class GamePage
     /// <summary>The events of the latest operation handed to the screen.</summary>
     public IReadOnlyList<BoardEvent> LastPlayed { get; private set; } = [];
 
+    /// <summary>Each event of the last timeline with the second its step starts at.</summary>
+    public IReadOnlyList<(BoardEventKind Kind, float At)> LastTimelineMarks => _marks;
+
+    private readonly List<(BoardEventKind Kind, float At)> _marks = [];
+
     /// <summary>Seconds the last timeline took (0 for an operation with nothing to show).</summary>
     public float LastTimelineSeconds { get; private set; }
 
@@ -84,6 +89,7 @@ public sealed partial class GamePage
     private void Run(BoardEvent[] list)
     {
         _steps.Clear();
+        _marks.Clear();
         _t = 0f;
         _wait = 0f;
         _mergeInOp = 0;
@@ -101,6 +107,7 @@ public sealed partial class GamePage
             if (i >= _skipUntil)
             {
                 Schedule(list, i);
+                _marks.Add((list[i].Kind, _t));
             }
 
             _last = list[i].Kind;
@@ -861,7 +868,11 @@ public sealed partial class GamePage
         Vector2 to = PlaceWorld(e.Row, e.Col);
         At(start, () => FlyBadge(i, to, () => view.Show(look)));
         Sound(start + (0.13f * i), 11);
-        Hold(start - _t + 0.1f + BadgeFlight);
+
+        // The badges fly together (only their sounds are 0.13 s apart) and grow while they fly.
+        // An egg's badges leave 2 s after the break and land 0.05 s after the hearts' rescan
+        // would start; the rescan waits for them so a merge never meets a badge in the air.
+        Hold(start - _t + BadgeFlight);
     }
 
     // ------------------------------------------------------------------ effects
@@ -981,7 +992,7 @@ public sealed partial class GamePage
         fish.WorldPosition = curCatView.Cat.WorldPosition + new Vector2(0, 60);
         fish.LocalScale = Vector2.Zero;
         fish.ScaleTo(1f, 0.1f);
-        fish.MoveTo(to, BadgeFlight).SetDelay(0.13f * i).OnComplete(() =>
+        fish.MoveTo(to, BadgeFlight).OnComplete(() =>
         {
             fish.ScaleTo(0f, 0.05f).OnComplete(() => fish.SetActive(false));
             landed();
