@@ -43,17 +43,24 @@ internal static class ArtLoader
                     hash.AppendData(texts[i]);
                 }
             });
-            if (cache.Read(cacheName, key) is { } cached)
+            Stream? cached = cache.Open(cacheName, key, out int length);
+            if (cached is not null)
             {
                 try
                 {
-                    using var reader = new BinaryReader(new MemoryStream(cached));
-                    AtlasSet fromCache = AtlasSet.ReadFrom(reader);
+                    // The set keeps the reader: the pages' pixels are read when they are uploaded.
+                    AtlasSet fromCache = AtlasSet.ReadFrom(new BinaryReader(cached));
+                    if (fromCache.WrittenLength() != length)
+                    {
+                        throw new InvalidDataException("its pages do not add up to what it holds");
+                    }
+
                     log.Info($"Art \"{cacheName}\" read from the cache: {fromCache.Count} sprites.");
                     return fromCache;
                 }
                 catch (InvalidDataException e)
                 {
+                    cached.Dispose();
                     log.Info($"The cached art {cacheName} is made again: {e.Message}.");
                 }
             }
@@ -84,13 +91,11 @@ internal static class ArtLoader
         AtlasSet atlas = AtlasSet.Build(results.OfType<RasterSprite>().ToList(), PageSize, pixelsPerUnit);
         if (cache is not null && key is not null && failures.IsEmpty)
         {
-            var bytes = new MemoryStream();
-            using (var writer = new BinaryWriter(bytes, Encoding.UTF8, leaveOpen: true))
+            cache.Write(cacheName, key, stream =>
             {
+                using var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
                 atlas.WriteTo(writer);
-            }
-
-            cache.Write(cacheName, key, bytes.GetBuffer().AsSpan(0, (int)bytes.Length));
+            });
         }
 
         return atlas;

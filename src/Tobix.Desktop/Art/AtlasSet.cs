@@ -32,48 +32,54 @@ internal sealed class AtlasSet
     public static AtlasSet Build(IReadOnlyList<RasterSprite> sprites, int pageSize, float pixelsPerUnit)
     {
         var byName = new Dictionary<string, AtlasPlacement>(StringComparer.Ordinal);
-        var pages = new List<AtlasPage>();
         var order = sprites
             .OrderByDescending(s => s.PixelHeight)
             .ThenByDescending(s => s.PixelWidth)
             .ThenBy(s => s.Name, StringComparer.Ordinal)
             .ToList();
 
+        // First where everything goes, then pages just as tall as what they hold: a shelf that
+        // did not fit leaves no empty rows behind, and a screen-sized backdrop (taller than half
+        // a page) gets a page of its own size instead of a page's worth of empty space beside it.
+        var sizes = new List<(int W, int H)>();
+        var placed = new List<(RasterSprite Sprite, int Page, int X, int Y)>();
+        var names = new HashSet<string>(StringComparer.Ordinal);
         ShelfPacker? packer = null;
         int sharedPage = -1;
         foreach (RasterSprite sprite in order)
         {
-            if (byName.ContainsKey(sprite.Name))
+            if (!names.Add(sprite.Name))
             {
                 throw new InvalidDataException($"Two pieces of art are named \"{sprite.Name}\".");
             }
 
-            int page;
-            int x;
-            int y;
-            if (sprite.PixelWidth + 2 * Padding > pageSize || sprite.PixelHeight + 2 * Padding > pageSize)
+            int w = sprite.PixelWidth + 2 * Padding;
+            int h = sprite.PixelHeight + 2 * Padding;
+            if (w > pageSize || h > pageSize / 2)
             {
-                var own = new AtlasPage(sprite.PixelWidth + 2 * Padding, sprite.PixelHeight + 2 * Padding);
-                pages.Add(own);
-                page = pages.Count - 1;
-                x = y = Padding;
+                sizes.Add((w, h));
+                placed.Add((sprite, sizes.Count - 1, Padding, Padding));
+                continue;
             }
-            else
+
+            if (packer is null || !packer.TryPack(sprite.PixelWidth, sprite.PixelHeight, out int x, out int y))
             {
-                if (packer is null || !packer.TryPack(sprite.PixelWidth, sprite.PixelHeight, out x, out y))
+                packer = new ShelfPacker(pageSize, pageSize, Padding);
+                sizes.Add((pageSize, 0));
+                sharedPage = sizes.Count - 1;
+                if (!packer.TryPack(sprite.PixelWidth, sprite.PixelHeight, out x, out y))
                 {
-                    packer = new ShelfPacker(pageSize, pageSize, Padding);
-                    pages.Add(new AtlasPage(pageSize, pageSize));
-                    sharedPage = pages.Count - 1;
-                    if (!packer.TryPack(sprite.PixelWidth, sprite.PixelHeight, out x, out y))
-                    {
-                        throw new InvalidOperationException($"Art \"{sprite.Name}\" does not fit an empty atlas page.");
-                    }
+                    throw new InvalidOperationException($"Art \"{sprite.Name}\" does not fit an empty atlas page.");
                 }
-
-                page = sharedPage;
             }
 
+            sizes[sharedPage] = (pageSize, Math.Max(sizes[sharedPage].H, y + sprite.PixelHeight + Padding));
+            placed.Add((sprite, sharedPage, x, y));
+        }
+
+        var pages = sizes.Select(size => new AtlasPage(size.W, size.H)).ToList();
+        foreach ((RasterSprite sprite, int page, int x, int y) in placed)
+        {
             pages[page].Blit(sprite, x, y);
             byName.Add(sprite.Name, new AtlasPlacement(sprite.Name, page, x, y, sprite.PixelWidth, sprite.PixelHeight,
                 sprite.UnitWidth, sprite.UnitHeight, sprite.Border, sprite.Opaque));
@@ -82,8 +88,31 @@ internal sealed class AtlasSet
         return new AtlasSet(pages, byName, pixelsPerUnit);
     }
 
-    /// <summary>The pages and placements as bytes, for the art cache.</summary>
+    /// <summary>The pages and placements as bytes, for the art cache: sizes and placements first,
+    /// then each page's pixels, so a reader can take the pixels one page at a time.</summary>
     public void WriteTo(BinaryWriter writer)
+    {
+        WriteHeader(writer);
+        writer.Flush();
+        for (int i = 0; i < Pages.Count; i++)
+        {
+            writer.Write(PagePixels(i));
+        }
+    }
+
+    /// <summary>How many bytes <see cref="WriteTo"/> writes (a cached atlas must hold exactly that).</summary>
+    public long WrittenLength()
+    {
+        var header = new MemoryStream();
+        using (var writer = new BinaryWriter(header, System.Text.Encoding.UTF8, leaveOpen: true))
+        {
+            WriteHeader(writer);
+        }
+
+        return header.Length + Pages.Sum(p => (long)p.Width * p.Height * 4);
+    }
+
+    private void WriteHeader(BinaryWriter writer)
     {
         writer.Write(PixelsPerUnit);
         writer.Write(Pages.Count);
@@ -91,7 +120,6 @@ internal sealed class AtlasSet
         {
             writer.Write(page.Width);
             writer.Write(page.Height);
-            writer.Write(page.Rgba);
         }
 
         writer.Write(_byName.Count);
@@ -113,7 +141,9 @@ internal sealed class AtlasSet
         }
     }
 
-    /// <summary>Reads what <see cref="WriteTo"/> wrote.</summary>
+    /// <summary>Reads what <see cref="WriteTo"/> wrote. The pages' pixels are left in
+    /// <paramref name="reader"/>'s stream and read by <see cref="PagePixels"/> when each page is
+    /// uploaded, so the atlas never sits in memory whole; the set then owns the reader.</summary>
     /// <exception cref="InvalidDataException">The bytes do not hold a whole, consistent atlas.</exception>
     public static AtlasSet ReadFrom(BinaryReader reader)
     {
@@ -136,9 +166,7 @@ internal sealed class AtlasSet
                     throw new InvalidDataException($"atlas page {i} is {w} x {h}");
                 }
 
-                var page = new AtlasPage(w, h);
-                reader.BaseStream.ReadExactly(page.Rgba);
-                pages.Add(page);
+                pages.Add(AtlasPage.Empty(w, h));
             }
 
             int count = reader.ReadInt32();
@@ -158,11 +186,47 @@ internal sealed class AtlasSet
                 }
             }
 
-            return new AtlasSet(pages, byName, ppu);
+            return new AtlasSet(pages, byName, ppu) { _pixelSource = reader };
         }
         catch (EndOfStreamException e)
         {
             throw new InvalidDataException("the atlas is cut short", e);
         }
+    }
+
+    // Where the pages' pixels still wait, read in page order (an atlas from the cache).
+    private BinaryReader? _pixelSource;
+    private int _pagesRead;
+
+    /// <summary>Page <paramref name="index"/>'s pixels (pages are asked for in order when they come
+    /// from the cache).</summary>
+    /// <exception cref="InvalidDataException">The cached pixels are cut short.</exception>
+    public byte[] PagePixels(int index)
+    {
+        AtlasPage page = Pages[index];
+        if (_pixelSource is { } source && index >= _pagesRead)
+        {
+            for (; _pagesRead <= index; _pagesRead++)
+            {
+                AtlasPage next = Pages[_pagesRead];
+                byte[] pixels = next.Allocate();
+                try
+                {
+                    source.BaseStream.ReadExactly(pixels);
+                }
+                catch (EndOfStreamException e)
+                {
+                    throw new InvalidDataException("the cached atlas is cut short", e);
+                }
+            }
+
+            if (_pagesRead == Pages.Count)
+            {
+                source.Dispose();
+                _pixelSource = null;
+            }
+        }
+
+        return page.Rgba;
     }
 }

@@ -10,13 +10,18 @@ namespace Tobix.Desktop.Art;
 /// platform <see cref="Sprite"/>, looked up by name.</summary>
 internal static class SpriteSheet
 {
-    /// <summary>Uploads the pages (on the window's thread) and answers the sprites by name.</summary>
+    /// <summary>Uploads the pages (on the window's thread) and answers the sprites by name. Each
+    /// page's pixels are let go as soon as the GPU has them, and their memory handed back, so the
+    /// art is never held twice over.</summary>
     public static IReadOnlyDictionary<string, Sprite> Upload(AtlasSet atlas, TextureTable textures)
     {
         var handles = new TextureHandle[atlas.Pages.Count];
         for (int i = 0; i < atlas.Pages.Count; i++)
         {
-            handles[i] = textures.Add(UploadPage(atlas.Pages[i]));
+            handles[i] = textures.Add(UploadPage(atlas.Pages[i], atlas.PagePixels(i)));
+            atlas.Pages[i].Release();
+            // A page is 16 MiB: collected at once, its memory goes back before the next upload.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
 
         return Sprites(atlas, handles);
@@ -46,9 +51,9 @@ internal static class SpriteSheet
         return sprites;
     }
 
-    private static unsafe Texture2D UploadPage(AtlasPage page)
+    private static unsafe Texture2D UploadPage(AtlasPage page, byte[] rgba)
     {
-        fixed (byte* pixels = page.Rgba)
+        fixed (byte* pixels = rgba)
         {
             var image = new Image
             {

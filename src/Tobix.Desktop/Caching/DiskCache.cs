@@ -32,6 +32,32 @@ internal sealed class DiskCache(string folder, Logger log)
     /// <summary>The entry's contents when it was made from <paramref name="key"/> and is whole; otherwise null.</summary>
     public byte[]? Read(string name, byte[] key)
     {
+        using Stream? contents = Open(name, key, out int length);
+        if (contents is null)
+        {
+            return null;
+        }
+
+        byte[] bytes = new byte[length];
+        try
+        {
+            contents.ReadExactly(bytes);
+            return bytes;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException)
+        {
+            return Reject(name, e.Message);
+        }
+    }
+
+    /// <summary>
+    /// The entry's contents as a stream that unpacks them as they are read, so a large entry never
+    /// sits in memory twice; null when the entry is missing, stale or damaged (its digest is checked
+    /// before the stream is handed out).
+    /// </summary>
+    public Stream? Open(string name, byte[] key, out int length)
+    {
+        length = 0;
         string path = PathOf(name);
         if (!File.Exists(path))
         {
@@ -44,44 +70,45 @@ internal sealed class DiskCache(string folder, Logger log)
             using var reader = new BinaryReader(file);
             if (reader.ReadUInt32() != Magic || reader.ReadInt32() != FormatVersion)
             {
-                return Reject(name, "it is of another format");
+                Reject(name, "it is of another format");
+                return null;
             }
 
             if (!reader.ReadBytes(32).AsSpan().SequenceEqual(key))
             {
-                return Reject(name, "what it was made from has changed");
+                Reject(name, "what it was made from has changed");
+                return null;
             }
 
             byte[] digest = reader.ReadBytes(32);
             int packedLength = reader.ReadInt32();
-            int length = reader.ReadInt32();
+            length = reader.ReadInt32();
             if (packedLength < 0 || length < 0 || packedLength > file.Length - file.Position)
             {
-                return Reject(name, "it is cut short");
+                Reject(name, "it is cut short");
+                return null;
             }
 
             byte[] packed = reader.ReadBytes(packedLength);
             if (packed.Length != packedLength || !SHA256.HashData(packed).AsSpan().SequenceEqual(digest))
             {
-                return Reject(name, "its contents are damaged");
+                Reject(name, "its contents are damaged");
+                return null;
             }
 
-            byte[] contents = new byte[length];
-            using (var unpack = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress))
-            {
-                unpack.ReadExactly(contents);
-            }
-
-            return contents;
+            return new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException)
         {
-            return Reject(name, e.Message);
+            Reject(name, e.Message);
+            return null;
         }
     }
 
-    /// <summary>Writes the entry; a cache that cannot be written is logged and the game goes on without it.</summary>
-    public void Write(string name, byte[] key, ReadOnlySpan<byte> contents)
+    /// <summary>Writes the entry from what <paramref name="writeContents"/> writes to the stream it
+    /// is given; the contents are packed as they come, never held whole. A cache that cannot be
+    /// written is logged and the game goes on without it.</summary>
+    public void Write(string name, byte[] key, Action<Stream> writeContents)
     {
         string path = PathOf(name);
         string temporary = path + "." + Environment.ProcessId + ".tmp";
@@ -89,9 +116,10 @@ internal sealed class DiskCache(string folder, Logger log)
         {
             Directory.CreateDirectory(Folder);
             var packed = new MemoryStream();
-            using (var pack = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+            var counted = new CountingStream(new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true));
+            using (counted)
             {
-                pack.Write(contents);
+                writeContents(counted);
             }
 
             byte[] packedBytes = packed.ToArray();
@@ -103,7 +131,7 @@ internal sealed class DiskCache(string folder, Logger log)
                 writer.Write(key);
                 writer.Write(SHA256.HashData(packedBytes));
                 writer.Write(packedBytes.Length);
-                writer.Write(contents.Length);
+                writer.Write(checked((int)counted.Written));
                 writer.Write(packedBytes);
                 writer.Flush();
                 file.Flush(flushToDisk: true);
@@ -129,5 +157,47 @@ internal sealed class DiskCache(string folder, Logger log)
     {
         log.Info($"The cache entry {name} is made again: {why}.");
         return null;
+    }
+
+    /// <summary>Passes writes on and counts them (the entry records its unpacked length).</summary>
+    private sealed class CountingStream(Stream inner) : Stream
+    {
+        public long Written { get; private set; }
+
+        public override bool CanRead => false;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => Written;
+
+        public override long Position { get => Written; set => throw new NotSupportedException(); }
+
+        public override void Flush() => inner.Flush();
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            inner.Write(buffer);
+            Written += buffer.Length;
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+            {
+                inner.Dispose();
+            }
+
+            base.Dispose(disposing);
+        }
     }
 }

@@ -74,13 +74,11 @@ internal sealed class RaylibFont : IFont
         }
 
         Prepared prepared = Rasterise(fontPath, file, codePoints, pixelSize);
-        var bytes = new MemoryStream();
-        using (var writer = new BinaryWriter(bytes, System.Text.Encoding.UTF8, leaveOpen: true))
+        cache.Write(name, key, stream =>
         {
+            using var writer = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true);
             prepared.WriteTo(writer);
-        }
-
-        cache.Write(name, key, bytes.GetBuffer().AsSpan(0, (int)bytes.Length));
+        });
         return prepared;
     }
 

@@ -37,7 +37,7 @@ public sealed class ArtCacheTests : IDisposable
 
     private static string Describe(AtlasSet atlas) =>
         string.Join(";", atlas.Placements.OrderBy(p => p.Name, StringComparer.Ordinal).Select(p => p.ToString()))
-        + "|" + string.Join(",", atlas.Pages.Select(p => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(p.Rgba))));
+        + "|" + string.Join(",", atlas.Pages.Select((_, i) => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(atlas.PagePixels(i)))));
 
     [Fact]
     public void The_second_start_reads_the_same_atlas_from_the_cache()

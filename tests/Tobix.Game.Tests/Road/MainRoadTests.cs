@@ -105,6 +105,9 @@ public sealed class MainRoadTests : IDisposable
             Desktop.RepoRoot.Path);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+
+        // The console shows warnings and errors only; the road has none. The log file has it all.
+        Assert.True(run.Output.Trim().Length == 0, "the console printed:\n" + run.Output);
         using var prefs = new SqlitePrefsStore(data, new Logger("Test", []));
         AssertCollected(prefs, goldSlack: 14);
         Assert.True(File.Exists(Path.Combine(data, "logs", "tobix.log")));

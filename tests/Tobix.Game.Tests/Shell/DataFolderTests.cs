@@ -84,3 +84,16 @@ public sealed class DataFolderTests : IDisposable
         Assert.Contains(console.Entries, x => x.Level == LogLevel.Error && x.Message.Contains("Another Tobix is already running"));
     }
 }
+
+public sealed class ServiceKeysLogTests
+{
+    [Fact]
+    public void UnsetAnalyticsKeysAreOneInfoLineAndNoWarning()
+    {
+        var log = new MemoryLogSink();
+        using var host = new GameHost(new HostOptions { Clock = new ManualClock(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero)), LogSinks = [log] });
+        host.Advance(8);
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Info && e.Message.Contains("TOBIX_STATS_KEY and TOBIX_ATTRIBUTION_KEY not set"));
+        Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("SDK not started"));
+    }
+}

@@ -82,6 +82,49 @@ public sealed class PartialRedrawWindowTests
         Assert.Equal(Whole(renderer, window), Shown(renderer));
     }
 
+    [DisplayFact]
+    public void A_translucent_dim_over_the_whole_screen_darkens_what_is_under_it()
+    {
+        using DesktopWindow window = DesktopWindow.Open();
+        Raylib.SetTargetFPS(0);
+        using var textures = new TextureTable();
+        using var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
+        using var host = new GameHost(new HostOptions
+        {
+            Clock = new ManualClock(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero)),
+            Renderer = renderer,
+            RunStartupChain = false,
+        });
+        Node ui = host.Engine.Scene.CreateRoot("Scene");
+        ui.StretchToParent();
+        ui.AddComponent<Canvas>();
+        Node back = ui.CreateChild("Back");
+        back.StretchToParent();
+        back.AddComponent<Image>().Color = new UiColor(1f, 1f, 1f);
+        Node over = host.Engine.Scene.CreateRoot("Lesson");
+        over.StretchToParent();
+        over.AddComponent(new Canvas { SortingOrder = 5100 });
+        Node dim = over.CreateChild("Dim");
+        dim.StretchToParent();
+        dim.AddComponent<Image>().Color = new UiColor(0f, 0f, 0f, 1f);
+        dim.AddComponent(new CanvasGroup { Alpha = 0.6f });
+        host.RunFrame(1f / 60f);
+        host.RunFrame(1f / 60f);
+
+        Raylib_cs.Image shown = renderer.ReadShown();
+        try
+        {
+            Raylib_cs.Color middle = Raylib.GetImageColor(shown, shown.Width / 2, shown.Height / 2);
+            // White under black at 0.6 is 40 % white.
+            Assert.InRange(middle.R, 92, 112);
+            Assert.InRange(middle.G, 92, 112);
+        }
+        finally
+        {
+            Raylib.UnloadImage(shown);
+        }
+    }
+
     private static string Shown(WindowRenderer renderer)
     {
         Raylib_cs.Image image = renderer.ReadShown();

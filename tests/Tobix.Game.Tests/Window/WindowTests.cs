@@ -5,6 +5,7 @@ namespace Tobix.Game.Tests.Window;
 
 /// <summary>The real window: the start-up chain runs for a few hundred frames and the frame it
 /// shows is checked as a picture.</summary>
+[Collection(InProcessWindow.Name)]
 public sealed class WindowTests : IDisposable
 {
     private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("tobix-window-");

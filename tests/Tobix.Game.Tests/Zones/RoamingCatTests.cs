@@ -2,6 +2,7 @@ using System.Numerics;
 using Tobix.Game.Apartment.Park;
 using Tobix.Game.Shell;
 using Tobix.Platform.Tween;
+using Tobix.Platform.Ui;
 
 namespace Tobix.Game.Tests.Zones;
 
@@ -232,6 +233,19 @@ public sealed class RoamingCatTests : IDisposable
         Assert.False(paid);
         f.Wait(1);
         Assert.True(paid);
+    }
+
+    [Fact]
+    public void ThePageFollowsALanguageChange()
+    {
+        using var f = new ParkFixture(_dir, seed: p => p.Host.Prefs.SetInt("PlayGreenPumpkinZone", 100));
+        f.OpenPark();
+        Text plate = f.Page!.Zones[0].Node.FindChild("Plate")!.FindChild("Name")!.GetComponent<Text>()!;
+        Assert.Equal("Pumpkin farm", plate.Content);
+        f.Data.GameDataInfo.DicLangBool = 0;
+        f.Host.Root.Events.send(EventTypes.LangText);
+        Assert.Equal("南瓜农场", plate.Content);
+        Assert.Equal("点击查看", f.Page.TxLang[0].Content);
     }
 
     [Fact]

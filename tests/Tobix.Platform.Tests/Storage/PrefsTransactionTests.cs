@@ -146,3 +146,33 @@ public sealed class PrefsTransactionTests : IDisposable
         Assert.Equal(2, store.CommitCount);
     }
 }
+
+/// <summary>A key stored as another kind reads as the default, with one warning per key.</summary>
+public sealed class WrongKindTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData("memory")]
+    [InlineData("sqlite")]
+    public void AKeyOfTheWrongKindReadsItsDefaultWithOneWarningUntilItIsStoredAgain(string kind)
+    {
+        var sink = new MemoryLogSink();
+        var log = new Logger("Framework", [sink]);
+        using var owned = kind == "sqlite" ? new SqlitePrefsStore(_folder.Path, log) : null;
+        IPrefsStore store = owned ?? (IPrefsStore)new MemoryPrefsStore(log);
+        store.SetString("gold", "lots");
+
+        Assert.Equal(7, store.GetInt("gold", 7));
+        Assert.Equal(7, store.GetInt("gold", 7));
+        Assert.Single(sink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("'gold'") && e.Message.Contains("a string"));
+
+        store.SetInt("gold", 3);
+        Assert.Equal(3, store.GetInt("gold", 7));
+        store.SetString("gold", "again");
+        Assert.Equal(0, store.GetInt("gold"));
+        Assert.Equal(2, sink.Entries.Count(e => e.Level == LogLevel.Warning));
+    }
+}

@@ -112,6 +112,7 @@ public sealed class CatZonePage : GuiForm, IZoneHintView, ICareZone
         ExitBtn.OnClick.AddListener(ExitBtnInfo);
         ZoneInfoBtn.OnClick.AddListener(ZoneInfoBtnInfo);
         EventCenter.AddListener<int>(EventTypes.goldChange, ShowGold);
+        EventCenter.AddListener(EventTypes.LangText, LangImage);
         foreach (ZoneController zone in Zones)
         {
             zone.Bind();
@@ -166,6 +167,7 @@ public sealed class CatZonePage : GuiForm, IZoneHintView, ICareZone
         }
 
         EventCenter.RemoveListener<int>(EventTypes.goldChange, ShowGold);
+        EventCenter.RemoveListener(EventTypes.LangText, LangImage);
         Array.Clear(_shouYiPre);
         Array.Clear(_shouYiTS);
         base.OnDestroy();

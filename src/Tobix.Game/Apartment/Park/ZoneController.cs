@@ -154,12 +154,14 @@ public abstract class ZoneController : GameBehaviour
 
     public void PuLeBtnInfo()
     {
-        SoundExtension.PlayUISound(GameEntry, 3);
         if (Level < 1)
         {
+            // The zone's area around its road works leads to the unlock form too (it plays the sound).
             HoBtnInfo();
             return;
         }
+
+        SoundExtension.PlayUISound(GameEntry, 3);
 
         GameEntry.OpenUIForm(MessageForm, this);
     }
