@@ -138,6 +138,7 @@ internal static partial class Program
             UseShellExecute = false,
             WorkingDirectory = root,
         };
+        start.Environment["TOBIX_CONSOLE_LOG"] = "info"; // the timing lines are info lines
         if (managed)
         {
             start.ArgumentList.Add(program);
@@ -362,10 +363,30 @@ internal static partial class Program
             host.RunFrame(ScriptRunner.FrameSeconds);
         }
 
+        double median = Median(frames);
+        // Where a frame's time goes: the game's tick, the draw list, and drawing it (forced whole).
+        var tick = new List<double>();
+        var build = new List<double>();
+        var draw = new List<double>();
+        var watch = new Stopwatch();
         DrawList list = host.Engine.BuildDrawList();
+        for (int i = 0; i < 60; i++)
+        {
+            watch.Restart();
+            host.Tick(ScriptRunner.FrameSeconds);
+            tick.Add(watch.Elapsed.TotalMilliseconds);
+            watch.Restart();
+            list = host.Engine.BuildDrawList();
+            build.Add(watch.Elapsed.TotalMilliseconds);
+            watch.Restart();
+            host.Presenter!.Invalidate();
+            host.Presenter.Render(list);
+            draw.Add(watch.Elapsed.TotalMilliseconds);
+        }
+
         Console.Error.Write(string.Create(CultureInfo.InvariantCulture,
-            $"  {list.VertexCount} vertices in {list.Batches.Count} batches, {Overdraw(list):0.00} screens of area, {list.CulledTriangles} triangles culled, {list.CoveredElements} covered\n"));
-        return Median(frames);
+            $"  {list.VertexCount} vertices in {list.Batches.Count} batches, {Overdraw(list):0.00} screens of area, {list.CulledTriangles} triangles culled, {list.CoveredElements} covered; tick {Median(tick):0.000} ms, draw list {Median(build):0.000} ms, draw and present {Median(draw):0.000} ms\n"));
+        return median;
     }
 
     /// <summary>How many screens' worth of area the list's triangles cover: what the GPU fills.</summary>

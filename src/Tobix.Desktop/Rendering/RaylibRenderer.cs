@@ -21,20 +21,23 @@ internal sealed class RaylibRenderer(TextureTable textures) : IRenderer
     public Letterbox Letterbox { get; private set; }
 
     /// <summary>Starts drawing into a framebuffer of the given pixel size: clears it (or only the
-    /// part <paramref name="damage"/> covers, in canvas units, when the rest keeps the last frame),
+    /// parts <paramref name="damage"/> covers, in canvas units, when the rest keeps the last frame),
     /// fits the canvas and sets the viewport and projection. Call between BeginDrawing and
     /// EndDrawing, or BeginTextureMode and EndTextureMode.</summary>
-    public void BeginFrame(int framebufferWidth, int framebufferHeight, PlatformRect? damage = null)
+    public void BeginFrame(int framebufferWidth, int framebufferHeight, IReadOnlyList<PlatformRect>? damage = null)
     {
         Letterbox = Letterbox.Fit(framebufferWidth, framebufferHeight, Letterbox.Canvas);
         Rlgl.DrawRenderBatchActive();
-        if (damage is { } part)
+        if (damage is not null)
         {
-            (int x, int y, int w, int h) = ScissorBox(ViewportOf(Letterbox, framebufferHeight), part);
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor(x, y, w, h);
-            Raylib.ClearBackground(BarColour);
-            Rlgl.DisableScissorTest();
+            foreach (PlatformRect part in damage)
+            {
+                (int x, int y, int w, int h) = ScissorBox(ViewportOf(Letterbox, framebufferHeight), part);
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(x, y, w, h);
+                Raylib.ClearBackground(BarColour);
+                Rlgl.DisableScissorTest();
+            }
         }
         else
         {
@@ -81,8 +84,24 @@ internal sealed class RaylibRenderer(TextureTable textures) : IRenderer
         PlatformRect? currentClip = null;
         bool scissorOn = false;
         bool clippedAway = false;
+        bool blending = true;
         foreach (DrawBatch batch in drawList.Batches)
         {
+            if (batch.Opaque == blending)
+            {
+                // An opaque backdrop looks the same without blending, and costs half as much to fill.
+                Rlgl.DrawRenderBatchActive();
+                blending = !batch.Opaque;
+                if (blending)
+                {
+                    Rlgl.EnableColorBlend();
+                }
+                else
+                {
+                    Rlgl.DisableColorBlend();
+                }
+            }
+
             PlatformRect? clip = limit is not { } l ? batch.Clip : batch.Clip is { } own ? own.Intersect(l) : l;
             if (clip != currentClip)
             {
@@ -130,6 +149,11 @@ internal sealed class RaylibRenderer(TextureTable textures) : IRenderer
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
+        if (!blending)
+        {
+            Rlgl.EnableColorBlend();
+        }
+
         if (scissorOn)
         {
             Rlgl.DisableScissorTest();

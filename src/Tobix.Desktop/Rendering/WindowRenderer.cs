@@ -7,7 +7,7 @@ using PlatformRect = Tobix.Platform.Scene.Rect;
 namespace Tobix.Desktop.Rendering;
 
 /// <summary>
-/// The game's renderer in the window: every <see cref="Render(DrawList, PlatformRect)"/> is one
+/// The game's renderer in the window: every <see cref="Render(DrawList, IReadOnlyList{PlatformRect})"/> is one
 /// whole presented frame. The frame is kept in a render texture the size of the window, and only
 /// the part of it that changed since the last frame is drawn again (a walking cat redraws the
 /// strip it walks through, not the screen); the texture is then copied to the window and
@@ -24,11 +24,12 @@ internal sealed class WindowRenderer(RaylibRenderer inner, DesktopWindow window)
     public Action? Presented { get; set; }
 
     /// <summary>Draws and presents the whole frame.</summary>
-    public void Render(DrawList drawList) => Render(drawList, drawList.Screen);
+    public void Render(DrawList drawList) => Render(drawList, [drawList.Screen]);
 
-    public void Render(DrawList drawList, PlatformRect damage)
+    public void Render(DrawList drawList, IReadOnlyList<PlatformRect> damage)
     {
         ArgumentNullException.ThrowIfNull(drawList);
+        ArgumentNullException.ThrowIfNull(damage);
         _last = drawList;
         (int w, int h) = window.FramebufferSize;
         if (w <= 0 || h <= 0)
@@ -36,7 +37,7 @@ internal sealed class WindowRenderer(RaylibRenderer inner, DesktopWindow window)
             return;
         }
 
-        PlatformRect? limit = damage;
+        IReadOnlyList<PlatformRect>? parts = damage;
         if (_canvasSize != (w, h))
         {
             if (_canvasSize != default)
@@ -46,17 +47,28 @@ internal sealed class WindowRenderer(RaylibRenderer inner, DesktopWindow window)
 
             _canvas = Raylib.LoadRenderTexture(w, h);
             _canvasSize = (w, h);
-            limit = null; // a new texture holds nothing yet
+            parts = null; // a new texture holds nothing yet
         }
-        else if (damage == drawList.Screen)
+        else if (damage.Count == 0 || (damage.Count == 1 && damage[0] == drawList.Screen))
         {
-            limit = null;
+            parts = null;
         }
 
         Raylib.BeginTextureMode(_canvas);
-        inner.BeginFrame(w, h, limit);
+        inner.BeginFrame(w, h, parts);
         CanvasPixels = (Math.Max(1, (int)MathF.Round(inner.Letterbox.Width)), Math.Max(1, (int)MathF.Round(inner.Letterbox.Height)));
-        inner.Render(drawList, limit);
+        if (parts is null)
+        {
+            inner.Render(drawList, null);
+        }
+        else
+        {
+            foreach (PlatformRect part in parts)
+            {
+                inner.Render(drawList, part);
+            }
+        }
+
         inner.EndFrame(w, h);
         Raylib.EndTextureMode();
 

@@ -35,6 +35,9 @@ public sealed class DrawContext
 
     internal void ResetCounts() => CulledTriangles = 0;
 
+    /// <summary>Set for the backdrop that paints the whole screen opaquely: drawn without blending.</summary>
+    internal bool PaintsOpaque { get; set; }
+
     internal void Set(in UiElement element, Rect screen)
     {
         Node = element.Node;
@@ -95,6 +98,6 @@ public sealed class DrawContext
             kept += 3;
         }
 
-        _list.Append(texture, SortingOrder, Clip, _scratch.AsSpan(0, kept));
+        _list.Append(texture, SortingOrder, Clip, _scratch.AsSpan(0, kept), PaintsOpaque);
     }
 }

@@ -45,7 +45,7 @@ public sealed class DrawList
         _batches.Clear();
     }
 
-    internal void Append(TextureHandle texture, int sortingOrder, Scene.Rect? clip, ReadOnlySpan<UiVertex> worldVertices)
+    internal void Append(TextureHandle texture, int sortingOrder, Scene.Rect? clip, ReadOnlySpan<UiVertex> worldVertices, bool opaque = false)
     {
         if (worldVertices.IsEmpty)
         {
@@ -57,7 +57,7 @@ public sealed class DrawList
         if (_batches.Count > 0)
         {
             DrawBatch last = _batches[^1];
-            if (last.Texture == texture && last.SortingOrder == sortingOrder && last.Clip == clip
+            if (last.Texture == texture && last.SortingOrder == sortingOrder && last.Clip == clip && last.Opaque == opaque
                 && last.FirstVertex + last.VertexCount == first)
             {
                 _batches[^1] = last with { VertexCount = last.VertexCount + worldVertices.Length };
@@ -65,6 +65,6 @@ public sealed class DrawList
             }
         }
 
-        _batches.Add(new DrawBatch(texture, sortingOrder, clip, first, worldVertices.Length));
+        _batches.Add(new DrawBatch(texture, sortingOrder, clip, first, worldVertices.Length, opaque));
     }
 }

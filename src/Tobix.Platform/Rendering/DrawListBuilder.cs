@@ -32,6 +32,7 @@ public sealed class DrawListBuilder
         _walker.Walk(scene, _elements);
         Rect screen = scene.Screen.Rect;
         int first = TopCover(screen);
+        bool coverFound = first > 0 || (_elements.Count > 0 && IsCover(_elements[0], screen));
         for (int i = first; i < _elements.Count; i++)
         {
             UiElement e = _elements[i];
@@ -41,6 +42,7 @@ public sealed class DrawListBuilder
             }
 
             _context.Set(e, screen);
+            _context.PaintsOpaque = i == first && coverFound;
             ((IDrawable)e.Component).PopulateDrawList(_context);
         }
 
@@ -57,10 +59,7 @@ public sealed class DrawListBuilder
     {
         for (int i = _elements.Count - 1; i > 0; i--)
         {
-            UiElement e = _elements[i];
-            if (e.Component is Graphic g && IsDrawn(e) && e.Group.Alpha >= 1f
-                && (e.Clip is not { } clip || (clip.X <= screen.X && clip.Y <= screen.Y && clip.XMax >= screen.XMax && clip.YMax >= screen.YMax))
-                && g.PaintsOver(screen))
+            if (IsCover(_elements[i], screen))
             {
                 return i;
             }
@@ -68,4 +67,9 @@ public sealed class DrawListBuilder
 
         return 0;
     }
+
+    private static bool IsCover(in UiElement e, Rect screen) =>
+        e.Component is Graphic g && IsDrawn(e) && e.Group.Alpha >= 1f
+        && (e.Clip is not { } clip || (clip.X <= screen.X && clip.Y <= screen.Y && clip.XMax >= screen.XMax && clip.YMax >= screen.YMax))
+        && g.PaintsOver(screen);
 }

@@ -6,7 +6,8 @@ namespace Tobix.Platform.Rendering;
 /// screen that changed (<see cref="PresentGate"/> works the part out).</summary>
 public interface IPartialRenderer : IRenderer
 {
-    /// <summary>Draws <paramref name="drawList"/> where it falls inside <paramref name="damage"/>
-    /// (canvas units); the rest of the screen keeps what the last frame drew.</summary>
-    void Render(DrawList drawList, Rect damage);
+    /// <summary>Draws <paramref name="drawList"/> where it falls inside the parts of
+    /// <paramref name="damage"/> (canvas units, apart from each other); the rest of the screen
+    /// keeps what the last frame drew.</summary>
+    void Render(DrawList drawList, IReadOnlyList<Rect> damage);
 }

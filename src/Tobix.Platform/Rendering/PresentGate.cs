@@ -31,8 +31,18 @@ public sealed class PresentGate(IRenderer renderer) : IRenderer
     /// <summary>Whether the last <see cref="Render"/> went through to the renderer.</summary>
     public bool LastDrawn { get; private set; }
 
-    /// <summary>The part of the screen the last drawn frame redrew (canvas units).</summary>
+    /// <summary>The part of the screen the last drawn frame redrew (canvas units): the bounds of
+    /// <see cref="LastDamageParts"/>.</summary>
     public Rect LastDamage { get; private set; }
+
+    /// <summary>The separate parts the last drawn frame redrew (a walking cat and a bobbing
+    /// bubble far apart are two small parts, not one large one).</summary>
+    public IReadOnlyList<Rect> LastDamageParts => _parts;
+
+    /// <summary>At most this many separate parts are redrawn; more are merged.</summary>
+    public const int MaxParts = 4;
+
+    private readonly List<Rect> _parts = [];
 
     public void Invalidate()
     {
@@ -44,20 +54,26 @@ public sealed class PresentGate(IRenderer renderer) : IRenderer
     {
         ArgumentNullException.ThrowIfNull(drawList);
         Rect screen = drawList.Screen;
-        Rect? damage = _whole ? screen : Damage(drawList, screen);
-        if (damage is not { } changed)
+        bool whole = _whole;
+        if (!whole && !Damage(drawList, screen, _parts, out whole))
         {
             SkippedFrames++;
             LastDrawn = false;
             return;
         }
 
+        if (whole)
+        {
+            _parts.Clear();
+            _parts.Add(screen);
+        }
+
         Remember(drawList);
         _whole = false;
-        LastDamage = changed;
+        LastDamage = Bounds(_parts);
         if (renderer is IPartialRenderer partial)
         {
-            partial.Render(drawList, changed);
+            partial.Render(drawList, _parts);
         }
         else
         {
@@ -68,31 +84,34 @@ public sealed class PresentGate(IRenderer renderer) : IRenderer
         LastDrawn = true;
     }
 
-    /// <summary>What changed since the last drawn frame: nothing (null), the bounds of the
-    /// triangles that differ, or the whole screen when the batches are not alike.</summary>
-    private Rect? Damage(DrawList list, Rect screen)
+    /// <summary>What changed since the last drawn frame: false for nothing; else the parts that
+    /// differ (where their triangles were and are now) in <paramref name="parts"/>, or
+    /// <paramref name="whole"/> when the batches are not alike.</summary>
+    private bool Damage(DrawList list, Rect screen, List<Rect> parts, out bool whole)
     {
+        whole = true;
+        parts.Clear();
         if (list.VertexCount != _vertexCount || list.Batches.Count != _batches.Count)
         {
-            return screen;
+            return true;
         }
 
         for (int i = 0; i < _batches.Count; i++)
         {
             if (list.Batches[i] != _batches[i])
             {
-                return screen;
+                return true;
             }
         }
 
+        whole = false;
         ReadOnlySpan<UiVertex> now = list.AllVertices;
         ReadOnlySpan<UiVertex> before = _vertices.AsSpan(0, _vertexCount);
         if (MemoryMarshal.AsBytes(now).SequenceEqual(MemoryMarshal.AsBytes(before)))
         {
-            return null;
+            return false;
         }
 
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         for (int t = 0; t + 2 < now.Length; t += 3)
         {
             if (MemoryMarshal.AsBytes(now.Slice(t, 3)).SequenceEqual(MemoryMarshal.AsBytes(before.Slice(t, 3))))
@@ -100,17 +119,83 @@ public sealed class PresentGate(IRenderer renderer) : IRenderer
                 continue;
             }
 
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
             for (int k = 0; k < 3; k++)
             {
                 Grow(now[t + k].Position, ref x0, ref y0, ref x1, ref y1);
                 Grow(before[t + k].Position, ref x0, ref y0, ref x1, ref y1);
             }
+
+            // A unit around it: filtering reaches half a texel past a triangle's edge.
+            Rect part = Rect.FromMinMax(new System.Numerics.Vector2(x0 - 1f, y0 - 1f), new System.Numerics.Vector2(x1 + 1f, y1 + 1f)).Intersect(screen);
+            if (part.Width > 0f && part.Height > 0f)
+            {
+                AddPart(parts, part);
+            }
         }
 
-        // A unit around it: filtering reaches half a texel past a triangle's edge.
-        var bounds = Rect.FromMinMax(new System.Numerics.Vector2(x0 - 1f, y0 - 1f), new System.Numerics.Vector2(x1 + 1f, y1 + 1f));
-        Rect visible = bounds.Intersect(screen);
-        return visible.Width > 0f && visible.Height > 0f ? visible : null;
+        return parts.Count > 0;
+    }
+
+    /// <summary>Adds a changed part: into a part it touches, else as a part of its own, else (too
+    /// many parts) into the part that grows least; parts that come to overlap are joined.</summary>
+    private static void AddPart(List<Rect> parts, Rect part)
+    {
+        int best = -1;
+        float bestGrowth = float.MaxValue;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            if (parts[i].Overlaps(Expand(part, 8f)))
+            {
+                best = i;
+                bestGrowth = 0f;
+                break;
+            }
+
+            float growth = Area(Union(parts[i], part)) - Area(parts[i]) - Area(part);
+            if (growth < bestGrowth)
+            {
+                bestGrowth = growth;
+                best = i;
+            }
+        }
+
+        if (best < 0 || (bestGrowth > 0f && parts.Count < MaxParts))
+        {
+            parts.Add(part);
+            return;
+        }
+
+        Rect joined = Union(parts[best], part);
+        parts.RemoveAt(best);
+        for (int i = parts.Count - 1; i >= 0; i--)
+        {
+            if (parts[i].Overlaps(joined))
+            {
+                joined = Union(joined, parts[i]);
+                parts.RemoveAt(i);
+            }
+        }
+
+        parts.Add(joined);
+    }
+
+    private static Rect Expand(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + (2 * by), r.Height + (2 * by));
+
+    private static Rect Union(Rect a, Rect b) =>
+        Rect.FromMinMax(System.Numerics.Vector2.Min(a.Min, b.Min), System.Numerics.Vector2.Max(a.Max, b.Max));
+
+    private static float Area(Rect r) => r.Width * r.Height;
+
+    private static Rect Bounds(List<Rect> parts)
+    {
+        Rect bounds = parts[0];
+        for (int i = 1; i < parts.Count; i++)
+        {
+            bounds = Union(bounds, parts[i]);
+        }
+
+        return bounds;
     }
 
     private static void Grow(System.Numerics.Vector2 p, ref float x0, ref float y0, ref float x1, ref float y1)

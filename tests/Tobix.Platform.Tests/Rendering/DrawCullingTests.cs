@@ -145,9 +145,36 @@ public class DrawCullingTests
     {
         public List<Rect> Damage { get; } = [];
 
+        public List<IReadOnlyList<Rect>> Parts { get; } = [];
+
         public void Render(DrawList drawList) => Damage.Add(drawList.Screen);
 
-        public void Render(DrawList drawList, Rect damage) => Damage.Add(damage);
+        public void Render(DrawList drawList, IReadOnlyList<Rect> damage)
+        {
+            Parts.Add([.. damage]);
+            Damage.Add(damage.Aggregate((a, b) => Rect.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max))));
+        }
+    }
+
+    [Fact]
+    public void Two_things_changing_far_apart_redraw_two_small_parts_not_the_span_between_them()
+    {
+        var engine = new Engine();
+        Node root = CanvasRoot(engine, "Page", 0);
+        TestQuad.On(root, "Backdrop", new Vector2(0, 0), new Vector2(640, 1136), Tex);
+        TestQuad cat = TestQuad.On(root, "Cat", new Vector2(-250, -450), new Vector2(60, 60), Tex);
+        TestQuad bubble = TestQuad.On(root, "Bubble", new Vector2(250, 450), new Vector2(40, 40), Tex);
+        var renderer = new PartialCounter();
+        var gate = new PresentGate(renderer);
+        engine.TickAndRender(1 / 60f, gate);
+
+        cat.Node.AnchoredPosition += new Vector2(4, 0);
+        bubble.Color = bubble.Color with { G = 128 };
+        engine.TickAndRender(1 / 60f, gate);
+
+        IReadOnlyList<Rect> parts = renderer.Parts[^1];
+        Assert.Equal(2, parts.Count);
+        Assert.True(parts.Sum(p => p.Width * p.Height) < 6000, string.Join(", ", parts));
     }
 
     [Fact]
