@@ -239,7 +239,12 @@ internal static partial class Program
 
             frameWatch.Restart();
         }), int.MinValue);
-        renderer.Presented = () => frames.Add(frameWatch.Elapsed.TotalMilliseconds);
+        var damaged = new List<double>(); // share of the screen each drawn frame redrew
+        renderer.Presented = () =>
+        {
+            frames.Add(frameWatch.Elapsed.TotalMilliseconds);
+            damaged.Add(host.Presenter!.LastDamageParts.Sum(p => p.Width * p.Height) / (640.0 * 1136.0));
+        };
         Raylib.SetTargetFPS(0);
 
         var runner = new ScriptRunner(host, root);
@@ -298,7 +303,7 @@ internal static partial class Program
         // last: the idle frames run on the machine's time and would change what the road meets.
         double apartmentFrame = SampleFrames(host, frames);
         drawAll = false;
-        double apartmentIdle = IdleCpu(() => WindowGame.RunLoop(host, window, Until(idleSeconds)), window);
+        double apartmentIdle = IdleCpu(() => WindowGame.RunLoop(host, window, Until(idleSeconds)), window, host, damaged);
         drawAll = true;
         double mainFrame = double.NaN, mainIdle = double.NaN;
         if (toMainScreen.FirstOrDefault(click => runner.Run([click], "bench").Succeeded) is not null)
@@ -306,7 +311,7 @@ internal static partial class Program
             Check(runner.Run(["wait 1"], "bench"));
             mainFrame = SampleFrames(host, frames);
             drawAll = false;
-            mainIdle = IdleCpu(() => WindowGame.RunLoop(host, window, Until(idleSeconds)), window);
+            mainIdle = IdleCpu(() => WindowGame.RunLoop(host, window, Until(idleSeconds)), window, host, damaged);
             drawAll = true;
         }
 
@@ -410,6 +415,24 @@ internal static partial class Program
     }
 
     /// <summary>Cores busy (CPU seconds per wall second) while <paramref name="run"/> runs at the window's rate.</summary>
+    private static double IdleCpu(Action run, DesktopWindow window, GameHost? host = null, List<double>? damaged = null)
+    {
+        long drawn = host?.Presenter?.DrawnFrames ?? 0, skipped = host?.Presenter?.SkippedFrames ?? 0;
+        damaged?.Clear();
+        try
+        {
+            return IdleCpu(run, window);
+        }
+        finally
+        {
+            if (host?.Presenter is { } gate && damaged is not null)
+            {
+                Console.Error.Write(string.Create(CultureInfo.InvariantCulture,
+                    $"  idle: {gate.DrawnFrames - drawn} frames drawn, {gate.SkippedFrames - skipped} not; a drawn frame redrew {Median(damaged) * 100:0.0} % of the screen (median), whole {damaged.Count(d => d > 0.99)} times\n"));
+            }
+        }
+    }
+
     private static double IdleCpu(Action run, DesktopWindow window)
     {
         Raylib.SetTargetFPS(window.TargetFps);
