@@ -25,7 +25,8 @@ namespace Tobix.WindowBench;
 /// an idle bare window; the board's tap frames and the commits each tap makes; the first presented
 /// frame of the loading screen against a bare window's first frame (with a cold and a warm art
 /// cache); and the peak memory over the main road.
-/// Usage: Tobix.WindowBench [--idle-seconds N] [--runs N] [--game PATH] [--out FILE]   (needs a display;
+/// Usage: Tobix.WindowBench [--idle-seconds N] [--runs N] [--game PATH] [--out FILE] [--no-startup | --startup-only]
+/// (needs a display; --game takes a player build's executable;
 /// bench/window-bench.sh builds everything and runs it under Xvfb when there is no display).
 /// </summary>
 internal static partial class Program
@@ -48,6 +49,7 @@ internal static partial class Program
 
         double idleSeconds = 30;
         bool startup = true;
+        bool inWindow = true;
         int runs = 5;
         string? game = null;
         string? output = null;
@@ -60,6 +62,7 @@ internal static partial class Program
                 case "--game": game = args[++i]; break;
                 case "--out": output = args[++i]; break;
                 case "--no-startup": startup = false; break;
+                case "--startup-only": inWindow = false; break;
                 default:
                     Console.Error.Write($"unknown argument {args[i]}\n");
                     return 2;
@@ -80,7 +83,10 @@ internal static partial class Program
             Startup(root, game, runs, table);
         }
 
-        InWindow(root, idleSeconds, table);
+        if (inWindow)
+        {
+            InWindow(root, idleSeconds, table);
+        }
 
         var text = new StringBuilder();
         text.Append("| What | Tobix | Bare window | Ratio | Goal |\n|---|---|---|---|---|\n");

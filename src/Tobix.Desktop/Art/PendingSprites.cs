@@ -30,6 +30,8 @@ internal sealed class PendingSprites(Task<AtlasSet> loadingArt, Task<AtlasSet> r
             {
                 return early;
             }
+
+            log.Debug($"Art: \"{name}\" is the first sprite asked for beyond the loading screen's.");
         }
 
         return All.TryGetValue(name, out Sprite? sprite) ? sprite : null;

@@ -21,6 +21,18 @@ public class LoadingScreenTests
     private const double Slack = (2 * Frame) + 1e-6;
 
     [Fact]
+    public void The_loading_screen_asks_only_for_its_own_art_so_it_never_waits_for_the_rest()
+    {
+        var asked = new List<string>();
+        using var run = new StartupRun(new HostOptions { Sprites = name => { asked.Add(name); return null; } });
+        run.RunUntil(() => run.Login is not null, 2, "the loading screen");
+        run.RunFor(0.2);
+
+        Assert.NotEmpty(asked);
+        Assert.All(asked, name => Assert.Contains(name, LoginPage.OwnArt));
+    }
+
+    [Fact]
     public void BarHoldsAboveEightyPercentUntilTheFlagThenFillsInitialisesAndHandsOver()
     {
         using var run = new StartupRun();

@@ -22,7 +22,7 @@ public sealed class LoginPage : GuiForm
     /// <summary>Every sprite the loading screen shows: the host makes these first, so the screen
     /// can be drawn before the rest of the art is ready.</summary>
     public static readonly IReadOnlyList<string> OwnArt =
-        ["loading_bg", "logo_sc", "logo_tc", "logo_en", "bar_frame", "bar_fill", "btn_orange"];
+        ["loading_bg", "logo_sc", "logo_tc", "logo_en", "bar_frame", "bar_fill", "btn_orange", "panel_cream"];
 
     /// <summary>Seconds between two steps of the bar.</summary>
     public const float StepSeconds = 0.05f;
