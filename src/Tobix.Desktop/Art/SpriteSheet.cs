@@ -20,8 +20,13 @@ internal static class SpriteSheet
         {
             handles[i] = textures.Add(UploadPage(atlas.Pages[i], atlas.PagePixels(i)));
             atlas.Pages[i].Release();
-            // A page is 16 MiB: collected at once, its memory goes back before the next upload.
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            if (atlas.Pages.Count > 2)
+            {
+                // A shared page is 16 MiB: collected at once, its memory goes back before the next
+                // page is read. A small atlas (the loading screen's) is left to the next collection,
+                // so the first frame does not wait for one.
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
         }
 
         return Sprites(atlas, handles);
