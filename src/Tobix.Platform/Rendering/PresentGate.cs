@@ -39,10 +39,14 @@ public sealed class PresentGate(IRenderer renderer) : IRenderer
     /// bubble far apart are two small parts, not one large one).</summary>
     public IReadOnlyList<Rect> LastDamageParts => _parts;
 
-    /// <summary>At most this many separate parts are redrawn; more are merged.</summary>
-    public const int MaxParts = 4;
+    /// <summary>At most this many separate parts are redrawn; more are merged. One for now: with
+    /// several, a window test over the real game found a pixel left stale at a part's edge.</summary>
+    public const int MaxParts = 1;
 
     private readonly List<Rect> _parts = [];
+
+    /// <summary>Canvas units kept between separate parts (several pixels at any window size).</summary>
+    private const float Margin = 8f;
 
     public void Invalidate()
     {
@@ -145,7 +149,7 @@ public sealed class PresentGate(IRenderer renderer) : IRenderer
         float bestGrowth = float.MaxValue;
         for (int i = 0; i < parts.Count; i++)
         {
-            if (parts[i].Overlaps(Expand(part, 8f)))
+            if (parts[i].Overlaps(Expand(part, Margin)))
             {
                 best = i;
                 bestGrowth = 0f;
@@ -166,14 +170,22 @@ public sealed class PresentGate(IRenderer renderer) : IRenderer
             return;
         }
 
+        // Parts stay a margin apart: each is redrawn on its own, and two that met once rounded to
+        // whole pixels would blend the pixels they share twice.
         Rect joined = Union(parts[best], part);
         parts.RemoveAt(best);
-        for (int i = parts.Count - 1; i >= 0; i--)
+        bool grew = true;
+        while (grew)
         {
-            if (parts[i].Overlaps(joined))
+            grew = false;
+            for (int i = parts.Count - 1; i >= 0; i--)
             {
-                joined = Union(joined, parts[i]);
-                parts.RemoveAt(i);
+                if (parts[i].Overlaps(Expand(joined, Margin)))
+                {
+                    joined = Union(joined, parts[i]);
+                    parts.RemoveAt(i);
+                    grew = true;
+                }
             }
         }
 

@@ -83,6 +83,68 @@ public sealed class PartialRedrawWindowTests
     }
 
     [DisplayFact]
+    public void The_game_itself_redrawn_in_part_looks_like_it_drawn_whole()
+    {
+        string root = Desktop.RepoRoot.Path;
+        string assets = Path.Combine(root, "assets");
+        var log = new Tobix.Platform.Logging.Logger("Test", []);
+        Tobix.Desktop.Art.AtlasSet atlas = Tobix.Desktop.Art.ArtLoader.LoadFolder(Path.Combine(assets, "art"), 1f, log);
+        using DesktopWindow window = DesktopWindow.Open();
+        Raylib.SetTargetFPS(0);
+        using var textures = new TextureTable();
+        IReadOnlyDictionary<string, Tobix.Platform.Rendering.Sprite> sprites = Tobix.Desktop.Art.SpriteSheet.Upload(atlas, textures);
+        string fonts = Path.Combine(assets, "fonts");
+        Tobix.Desktop.Fonts.RaylibFont font = Tobix.Desktop.Fonts.RaylibFont.Load(Path.Combine(fonts, "TobixSans-Bold.otf"),
+            Tobix.Desktop.Fonts.FontCharacters.Parse(File.ReadAllText(Path.Combine(fonts, "TobixSans-Bold.chars.txt"))), textures);
+        using var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
+        using var host = new GameHost(new HostOptions
+        {
+            AssetRoot = assets,
+            Seed = 7,
+            Clock = new ManualClock(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero)),
+            SystemLanguage = Tobix.Platform.Framework.Localization.Language.English,
+            Renderer = renderer,
+            Font = font,
+            Sprites = n => sprites.TryGetValue(n, out Tobix.Platform.Rendering.Sprite? sp) ? sp : null,
+        });
+        (int w, int h) = window.FramebufferSize;
+        host.Engine.Screen.PixelSize = new Vector2(w, h);
+
+        // The main road from a fresh start: the apartment's tutorial, the main screen, the board's
+        // lesson and its first taps, with cats walking, bubbles bobbing and cells cascading.
+        var runner = new Tobix.Game.Shell.Scripting.ScriptRunner(host, root);
+        int compared = 0, partial = 0, frame = 0;
+        foreach (string line in File.ReadLines(Path.Combine(root, "docs", "scripts", "main-road.txt")).Take(60))
+        {
+            if (line.Length == 0 || line.StartsWith('#'))
+            {
+                continue;
+            }
+
+            if (!line.StartsWith("wait ", StringComparison.Ordinal))
+            {
+                Assert.True(runner.Run([line], "road").Succeeded, line);
+                continue;
+            }
+
+            int frames = Tobix.Game.Shell.Scripting.ScriptRunner.FramesFor(double.Parse(line[5..], System.Globalization.CultureInfo.InvariantCulture));
+            for (int i = 0; i < frames; i++, frame++)
+            {
+                bool drawn = host.RunFrame(Tobix.Game.Shell.Scripting.ScriptRunner.FrameSeconds);
+                partial += drawn && host.Presenter!.LastDamage != host.Engine.BuildDrawList().Screen ? 1 : 0;
+                if (drawn && frame % 45 == 0)
+                {
+                    Assert.Equal(Whole(renderer, window), Shown(renderer));
+                    compared++;
+                }
+            }
+        }
+
+        Assert.True(compared >= 10, $"only {compared} frames compared");
+        Assert.True(partial > 0, "no frame was redrawn in part");
+    }
+
+    [DisplayFact]
     public void A_translucent_dim_over_the_whole_screen_darkens_what_is_under_it()
     {
         using DesktopWindow window = DesktopWindow.Open();
