@@ -125,8 +125,8 @@ public sealed class GameEntry(GameRoot root, GameFramework? framework = null, IT
         string assetPath = AssetUtility.GetUIFormAsset(row.AssetName);
         if (!Resource.IsRegistered(assetPath))
         {
-            // A screen the game does not have yet: a known gap, not a failure.
-            Log.Info($"UI form '{uiFormId}' ({row.AssetName}) is not in the game yet; nothing opens.");
+            // A build without that form's template (a test's, or a form the game never opens).
+            Log.Info($"UI form '{uiFormId}' ({row.AssetName}) has no template in this build; nothing opens.");
             return null;
         }
 

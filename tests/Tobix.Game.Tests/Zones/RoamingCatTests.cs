@@ -170,7 +170,7 @@ public sealed class RoamingCatTests : IDisposable
         f.Wait(0.5);
         Assert.Equal(bubble, cat.ShownBubble);
         Assert.NotEqual(at, cat.Node.AnchoredPosition);
-        Assert.Contains(f.Log.Messages, m => m.Contains("not in the game yet", StringComparison.Ordinal));
+        Assert.Contains(f.Log.Messages, m => m.Contains("no such form in this build", StringComparison.Ordinal));
     }
 
     [Theory]

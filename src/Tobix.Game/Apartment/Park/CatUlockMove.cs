@@ -111,14 +111,14 @@ public sealed class CatUlockMove : GameBehaviour, ICareCat
         Body.FindChild("Pic")!.GetComponent<Image>()!.Sprite = Root.Style.Sprite(ApartmentArt.Cat(name));
     }
 
-    /// <summary>A bubble tapped: the cat stops and the bubble's form opens with the cat. A form not
-    /// in the game yet leaves the cat walking with its bubble.</summary>
+    /// <summary>A bubble tapped: the cat stops and the bubble's form opens with the cat. A form this
+    /// build cannot open leaves the cat walking with its bubble.</summary>
     public void ZhuantaiBtnInfo(int num)
     {
         (UIFormId form, int sound) = BubbleForms[num];
-        if (!GameEntry.Resource.IsRegistered(AssetUtility.GetUIFormAsset(form.ToString())))
+        if (!GameEntry.CanOpenUIForm(form))
         {
-            Root.Log.Debug("uiFormId:" + ((int)form).ToString(CultureInfo.InvariantCulture) + " (not in the game yet)");
+            Root.Log.Debug("uiFormId:" + ((int)form).ToString(CultureInfo.InvariantCulture) + " (no such form in this build)");
             return;
         }
 

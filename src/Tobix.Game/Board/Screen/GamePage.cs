@@ -3,7 +3,6 @@ using System.Numerics;
 using Tobix.Game.Data;
 using Tobix.Game.Board.Effects;
 using Tobix.Game.Board.Results;
-using Tobix.Game.Data.Rows;
 using Tobix.Game.Shell;
 using Tobix.Platform.Scene;
 using Tobix.Platform.Ui;
@@ -473,23 +472,19 @@ public sealed partial class GamePage : GuiForm, ILevelBoard
     /// <summary>The box's button: its fish go into the panel, which pays them once or, after a video, five times.</summary>
     public void clickFishBox() => fishBox.clickOpenBox();
 
-    /// <summary>Opens a form of the game; a form the game does not have yet is logged and nothing happens.</summary>
+    /// <summary>Opens a form of the game; a form this build cannot open is logged and nothing happens.</summary>
     private bool OpenOrLog(UIFormId id)
     {
         if (!FormAvailable(id))
         {
-            Root.Log.Debug("GamePage: form " + id + " is not in the game yet");
+            Root.Log.Debug("GamePage: form " + id + " is not in this build");
             return false;
         }
 
         return GameEntry.OpenUIForm(id) is not null;
     }
 
-    private bool FormAvailable(UIFormId id)
-    {
-        TableUIForm? row = GameEntry.Tables?.GetTable<TableUIForm>()?.GetDataRow((int)id);
-        return row is not null && GameEntry.Resource.IsRegistered(AssetUtility.GetUIFormAsset(row.AssetName));
-    }
+    private bool FormAvailable(UIFormId id) => GameEntry.CanOpenUIForm(id);
 
     // ------------------------------------------------------------------ counters
 
