@@ -19,16 +19,8 @@ public sealed class PartialRedrawWindowTests
     [DisplayFact]
     public void Frames_redrawn_in_part_look_like_frames_drawn_whole()
     {
-        using DesktopWindow window = DesktopWindow.Open();
-        Raylib.SetTargetFPS(0);
-        using var textures = new TextureTable();
-        using var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
-        using var host = new GameHost(new HostOptions
-        {
-            Clock = new ManualClock(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero)),
-            Renderer = renderer,
-            RunStartupChain = false,
-        });
+        using var rig = new Rig(_ => new HostOptions { RunStartupChain = false });
+        (DesktopWindow window, WindowRenderer renderer, GameHost host) = (rig.Window, rig.Renderer, rig.Host);
 
         // A still backdrop in two colours, a cat that walks across it, a bubble that fades and a
         // clipped strip that scrolls.
@@ -89,24 +81,22 @@ public sealed class PartialRedrawWindowTests
         string assets = Path.Combine(root, "assets");
         var log = new Tobix.Platform.Logging.Logger("Test", []);
         Tobix.Desktop.Art.AtlasSet atlas = Tobix.Desktop.Art.ArtLoader.LoadFolder(Path.Combine(assets, "art"), 1f, log);
-        using DesktopWindow window = DesktopWindow.Open();
-        Raylib.SetTargetFPS(0);
-        using var textures = new TextureTable();
-        IReadOnlyDictionary<string, Tobix.Platform.Rendering.Sprite> sprites = Tobix.Desktop.Art.SpriteSheet.Upload(atlas, textures);
-        string fonts = Path.Combine(assets, "fonts");
-        Tobix.Desktop.Fonts.RaylibFont font = Tobix.Desktop.Fonts.RaylibFont.Load(Path.Combine(fonts, "TobixSans-Bold.otf"),
-            Tobix.Desktop.Fonts.FontCharacters.Parse(File.ReadAllText(Path.Combine(fonts, "TobixSans-Bold.chars.txt"))), textures);
-        using var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
-        using var host = new GameHost(new HostOptions
+        using var rig = new Rig(textures =>
         {
-            AssetRoot = assets,
-            Seed = 7,
-            Clock = new ManualClock(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero)),
-            SystemLanguage = Tobix.Platform.Framework.Localization.Language.English,
-            Renderer = renderer,
-            Font = font,
-            Sprites = n => sprites.TryGetValue(n, out Tobix.Platform.Rendering.Sprite? sp) ? sp : null,
+            IReadOnlyDictionary<string, Tobix.Platform.Rendering.Sprite> sprites = Tobix.Desktop.Art.SpriteSheet.Upload(atlas, textures);
+            string fonts = Path.Combine(assets, "fonts");
+            Tobix.Desktop.Fonts.RaylibFont font = Tobix.Desktop.Fonts.RaylibFont.Load(Path.Combine(fonts, "TobixSans-Bold.otf"),
+                Tobix.Desktop.Fonts.FontCharacters.Parse(File.ReadAllText(Path.Combine(fonts, "TobixSans-Bold.chars.txt"))), textures);
+            return new HostOptions
+            {
+                AssetRoot = assets,
+                Seed = 7,
+                SystemLanguage = Tobix.Platform.Framework.Localization.Language.English,
+                Font = font,
+                Sprites = n => sprites.TryGetValue(n, out Tobix.Platform.Rendering.Sprite? sp) ? sp : null,
+            };
         });
+        (DesktopWindow window, WindowRenderer renderer, GameHost host) = (rig.Window, rig.Renderer, rig.Host);
         (int w, int h) = window.FramebufferSize;
         host.Engine.Screen.PixelSize = new Vector2(w, h);
 
@@ -147,16 +137,8 @@ public sealed class PartialRedrawWindowTests
     [DisplayFact]
     public void A_translucent_dim_over_the_whole_screen_darkens_what_is_under_it()
     {
-        using DesktopWindow window = DesktopWindow.Open();
-        Raylib.SetTargetFPS(0);
-        using var textures = new TextureTable();
-        using var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
-        using var host = new GameHost(new HostOptions
-        {
-            Clock = new ManualClock(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero)),
-            Renderer = renderer,
-            RunStartupChain = false,
-        });
+        using var rig = new Rig(_ => new HostOptions { RunStartupChain = false });
+        (DesktopWindow window, WindowRenderer renderer, GameHost host) = (rig.Window, rig.Renderer, rig.Host);
         Node ui = host.Engine.Scene.CreateRoot("Scene");
         ui.StretchToParent();
         ui.AddComponent<Canvas>();
@@ -184,6 +166,40 @@ public sealed class PartialRedrawWindowTests
         finally
         {
             Raylib.UnloadImage(shown);
+        }
+    }
+
+    /// <summary>The window, its renderer and a game host drawing into it (on a test clock), made in
+    /// that order; the options are made with the texture table, for what they upload.</summary>
+    private sealed class Rig : IDisposable
+    {
+        private readonly TextureTable _textures;
+
+        public Rig(Func<TextureTable, HostOptions> options)
+        {
+            Window = DesktopWindow.Open();
+            Raylib.SetTargetFPS(0);
+            _textures = new TextureTable();
+            Renderer = new WindowRenderer(new RaylibRenderer(_textures), Window);
+            Host = new GameHost(options(_textures) with
+            {
+                Clock = new ManualClock(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero)),
+                Renderer = Renderer,
+            });
+        }
+
+        public DesktopWindow Window { get; }
+
+        public WindowRenderer Renderer { get; }
+
+        public GameHost Host { get; }
+
+        public void Dispose()
+        {
+            Host.Dispose();
+            Renderer.Dispose();
+            _textures.Dispose();
+            Window.Dispose();
         }
     }
 
