@@ -22,7 +22,7 @@ internal sealed class DesktopWindow : IDisposable
     /// <exception cref="InvalidOperationException">No window can open here; the message says why.</exception>
     public static DesktopWindow Open()
     {
-        if ((DisplayProbe.WhyNot() ?? WindowProbe.WhyNot(WindowProbe.RunChild)) is { } reason)
+        if (DisplayProbe.WhyNot() is { } reason)
         {
             throw new InvalidOperationException("The game window cannot open: " + reason + ". Try --headless.");
         }
