@@ -25,8 +25,9 @@ namespace Tobix.WindowBench;
 /// an idle bare window; the board's tap frames and the commits each tap makes; the first presented
 /// frame of the loading screen against a bare window's first frame (with a cold and a warm art
 /// cache); and the peak memory over the main road.
-/// Usage: Tobix.WindowBench [--idle-seconds N] [--runs N] [--game PATH] [--out FILE] [--no-startup | --startup-only]
-/// (needs a display; --game takes a player build's executable;
+/// Usage: Tobix.WindowBench [--idle-seconds N] [--runs N] [--game PATH] [--out FILE] [--no-startup | --startup-only] [--texture]
+/// (needs a display; --game takes a player build's executable; --texture keeps the frame in a
+/// texture whatever the GL;
 /// bench/window-bench.sh builds everything and runs it under Xvfb when there is no display).
 /// </summary>
 internal static partial class Program
@@ -53,6 +54,7 @@ internal static partial class Program
         int runs = 5;
         string? game = null;
         string? output = null;
+        var present = PresentMode.Auto;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -63,6 +65,7 @@ internal static partial class Program
                 case "--out": output = args[++i]; break;
                 case "--no-startup": startup = false; break;
                 case "--startup-only": inWindow = false; break;
+                case "--texture": present = PresentMode.Texture; break;
                 default:
                     Console.Error.Write($"unknown argument {args[i]}\n");
                     return 2;
@@ -85,7 +88,7 @@ internal static partial class Program
 
         if (inWindow)
         {
-            InWindow(root, idleSeconds, table);
+            InWindow(root, idleSeconds, present, table);
         }
 
         var text = new StringBuilder();
@@ -201,7 +204,7 @@ internal static partial class Program
 
     // ---- the main road in the window ----
 
-    private static void InWindow(string root, double idleSeconds, List<Row> table)
+    private static void InWindow(string root, double idleSeconds, PresentMode present, List<Row> table)
     {
         string assets = Path.Combine(root, "assets");
         var log = new Logger("Bench", []);
@@ -212,7 +215,7 @@ internal static partial class Program
         string fonts = Path.Combine(assets, "fonts");
         RaylibFont font = RaylibFont.Load(Path.Combine(fonts, WindowGame.FontFileName + ".otf"),
             FontCharacters.Parse(File.ReadAllText(Path.Combine(fonts, WindowGame.FontFileName + ".chars.txt"))), textures);
-        var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
+        var renderer = new WindowRenderer(new RaylibRenderer(textures), window, present);
         string data = Directory.CreateTempSubdirectory("tobix-bench-road-").FullName;
         using var host = new GameHost(new HostOptions
         {
@@ -231,11 +234,12 @@ internal static partial class Program
         var store = (SqlitePrefsStore)host.Prefs;
         PresentGate gate = host.Presenter!;
 
-        // Every frame is timed from its start to its present; frames are always drawn here, so
-        // the figure is the cost of drawing, not of skipping.
+        // Every frame is timed from its start to its present. Frames are drawn as the game draws
+        // them (only the part that changed); each is also drawn whole again, for reference. Tap
+        // frames are drawn whole.
         var frameWatch = new Stopwatch();
         var frames = new List<double>();
-        bool drawAll = true; // off while idling, where the gate decides as in the game
+        bool drawAll = false;
         host.Engine.AddSystem(FramePhase.Input, new FrameSystem("Bench.FrameStart", _ =>
         {
             if (drawAll)
@@ -255,6 +259,7 @@ internal static partial class Program
 
         var runner = new ScriptRunner(host, root);
         var board = new List<double>();
+        var boardWhole = new List<double>();
         var taps = new List<double>();
         var tapCommits = new List<long>();
         var toMainScreen = new List<string>(); // the road's own clicks from the apartment to the main screen, latest first
@@ -278,6 +283,7 @@ internal static partial class Program
                     if (host.Entry.GetUIForm(UIFormId.GamePage) is GamePage { IsPlaying: true })
                     {
                         board.AddRange(frames);
+                        boardWhole.Add(DrawWhole(host));
                     }
                 }
             }
@@ -285,7 +291,9 @@ internal static partial class Program
             {
                 long before = store.Commits;
                 frames.Clear();
+                drawAll = true;
                 Check(runner.Run([line], "main road"));
+                drawAll = false;
                 taps.AddRange(frames);
                 tapCommits.Add(store.Commits - before);
             }
@@ -307,18 +315,15 @@ internal static partial class Program
 
         // The road ends in the apartment. Idling there (and on the main screen after it) comes
         // last: the idle frames run on the machine's time and would change what the road meets.
-        double apartmentFrame = SampleFrames(host, frames);
-        drawAll = false;
+        (double apartmentFrame, double apartmentWhole) = SampleFrames(host, frames);
+        Console.Error.Write($"  frames kept in: {renderer.Mode}\n");
         double apartmentIdle = IdleCpu(() => WindowGame.RunLoop(host, window, Until(idleSeconds)), window, host, damaged);
-        drawAll = true;
-        double mainFrame = double.NaN, mainIdle = double.NaN;
+        double mainFrame = double.NaN, mainWhole = double.NaN, mainIdle = double.NaN;
         if (toMainScreen.FirstOrDefault(click => runner.Run([click], "bench").Succeeded) is not null)
         {
             Check(runner.Run(["wait 1"], "bench"));
-            mainFrame = SampleFrames(host, frames);
-            drawAll = false;
+            (mainFrame, mainWhole) = SampleFrames(host, frames);
             mainIdle = IdleCpu(() => WindowGame.RunLoop(host, window, Until(idleSeconds)), window, host, damaged);
-            drawAll = true;
         }
 
         var empty = new List<double>();
@@ -349,6 +354,9 @@ internal static partial class Program
         table.Add(Ratio($"Board frame mid-cascade, median of {board.Count}", Median(board), emptyMedian, "ms", "at most 3x", "0.000"));
         table.Add(Ratio("Main screen frame, median", mainFrame, emptyMedian, "ms", "at most 2x", "0.000"));
         table.Add(Ratio("Apartment frame, median", apartmentFrame, emptyMedian, "ms", "at most 2x", "0.000"));
+        table.Add(Ratio($"Board frame mid-cascade drawn whole (reference), median of {boardWhole.Count}", Median(boardWhole), emptyMedian, "ms", "", "0.000"));
+        table.Add(Ratio("Main screen frame drawn whole (reference), median", mainWhole, emptyMedian, "ms", "", "0.000"));
+        table.Add(Ratio("Apartment frame drawn whole (reference), median", apartmentWhole, emptyMedian, "ms", "", "0.000"));
         table.Add(Ratio($"Idle {idleSeconds:0} s on the apartment, CPU", apartmentIdle, bareIdle, "cores", "at most 1.5x", "0.000"));
         table.Add(Ratio($"Idle {idleSeconds:0} s on the main screen, CPU", mainIdle, bareIdle, "cores", "at most 1.5x", "0.000"));
         table.Add(new Row($"Tap frames over {FrameBudgetMs:0.0} ms", $"{taps.Count(t => t > FrameBudgetMs)} of {taps.Count} (slowest {taps.DefaultIfEmpty(0).Max():0.0} ms)", "", "", "0"));
@@ -366,15 +374,43 @@ internal static partial class Program
 
     private static bool Shown(GameHost host, UIFormId id) => host.Entry.GetUIForm(id) is not null;
 
-    private static double SampleFrames(GameHost host, List<double> frames)
+    /// <summary>The draw list built again and drawn whole, timed: what the frame just drawn
+    /// would cost without partial redraw (the game's tick, about 0.1 ms, left out).</summary>
+    private static double DrawWhole(GameHost host)
+    {
+        var watch = Stopwatch.StartNew();
+        DrawList list = host.Engine.BuildDrawList();
+        host.Presenter!.Invalidate();
+        host.Presenter.Render(list);
+        return watch.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>Median frame as the game draws it (frames that changed nothing are not drawn and
+    /// not counted), and the same frames drawn whole.</summary>
+    private static (double AsDrawn, double Whole) SampleFrames(GameHost host, List<double> frames)
     {
         frames.Clear();
+        int drawn = 0;
+        double area = 0;
         for (int i = 0; i < SampleCount; i++)
         {
-            host.RunFrame(ScriptRunner.FrameSeconds);
+            if (host.RunFrame(ScriptRunner.FrameSeconds))
+            {
+                drawn++;
+                area += host.Presenter!.LastDamageParts.Sum(p => p.Width * p.Height) / (640.0 * 1136.0);
+            }
         }
 
         double median = Median(frames);
+        var whole = new List<double>();
+        for (int i = 0; i < SampleCount; i++)
+        {
+            host.RunFrame(ScriptRunner.FrameSeconds);
+            whole.Add(DrawWhole(host));
+        }
+
+        Console.Error.Write(string.Create(CultureInfo.InvariantCulture,
+            $"  {drawn} of {SampleCount} frames drawn, redrawing {(drawn == 0 ? 0 : area / drawn) * 100:0.0} % of the screen on average\n"));
         // Where a frame's time goes: the game's tick, the draw list, and drawing it (forced whole).
         var tick = new List<double>();
         var build = new List<double>();
@@ -397,7 +433,7 @@ internal static partial class Program
 
         Console.Error.Write(string.Create(CultureInfo.InvariantCulture,
             $"  {list.VertexCount} vertices in {list.Batches.Count} batches, {Overdraw(list):0.00} screens of area, {list.CulledTriangles} triangles culled, {list.CoveredElements} covered; tick {Median(tick):0.000} ms, draw list {Median(build):0.000} ms, draw and present {Median(draw):0.000} ms\n"));
-        return median;
+        return (median, Median(whole));
     }
 
     /// <summary>How many screens' worth of area the list's triangles cover: what the GPU fills.</summary>
