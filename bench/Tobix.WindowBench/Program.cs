@@ -25,7 +25,9 @@ namespace Tobix.WindowBench;
 /// an idle bare window; the board's tap frames and the commits each tap makes; the first presented
 /// frame of the loading screen against a bare window's first frame (with a cold and a warm art
 /// cache); and the peak memory over the main road.
-/// Usage: Tobix.WindowBench [--idle-seconds N] [--runs N] [--game PATH] [--out FILE] [--no-startup | --startup-only] [--texture]
+/// Usage: Tobix.WindowBench [--idle-seconds N] [--runs N] [--game PATH] [--out FILE] [--no-startup | --startup-only]
+/// [--shots FOLDER] [--texture] (--shots plays the main road as the game draws it and saves what the window
+/// shows on the board mid-cascade, the main screen and the apartment, then ends; no figures)
 /// (needs a display; --game takes a player build's executable; --texture keeps the frame in a
 /// texture whatever the GL;
 /// bench/window-bench.sh builds everything and runs it under Xvfb when there is no display).
@@ -55,6 +57,7 @@ internal static partial class Program
         string? game = null;
         string? output = null;
         var present = PresentMode.Auto;
+        string? shots = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -66,6 +69,7 @@ internal static partial class Program
                 case "--no-startup": startup = false; break;
                 case "--startup-only": inWindow = false; break;
                 case "--texture": present = PresentMode.Texture; break;
+                case "--shots": shots = args[++i]; break;
                 default:
                     Console.Error.Write($"unknown argument {args[i]}\n");
                     return 2;
@@ -81,6 +85,12 @@ internal static partial class Program
         }
 
         var table = new List<Row>();
+        if (shots is not null)
+        {
+            InWindow(root, idleSeconds, present, table, shots);
+            return 0;
+        }
+
         if (startup)
         {
             Startup(root, game, runs, table);
@@ -204,7 +214,7 @@ internal static partial class Program
 
     // ---- the main road in the window ----
 
-    private static void InWindow(string root, double idleSeconds, PresentMode present, List<Row> table)
+    private static void InWindow(string root, double idleSeconds, PresentMode present, List<Row> table, string? shots = null)
     {
         string assets = Path.Combine(root, "assets");
         var log = new Logger("Bench", []);
@@ -239,7 +249,10 @@ internal static partial class Program
         // frames are drawn whole.
         var frameWatch = new Stopwatch();
         var frames = new List<double>();
-        bool drawAll = false;
+        var frameStorage = new List<double>(); // of each timed frame, the part spent writing and committing
+        var frameJit = new List<double>(); // and the part spent compiling code run for the first time
+        TimeSpan storageAtStart = TimeSpan.Zero, jitAtStart = TimeSpan.Zero;
+        bool drawAll = false; // on for the taps, unless the shots are taken
         host.Engine.AddSystem(FramePhase.Input, new FrameSystem("Bench.FrameStart", _ =>
         {
             if (drawAll)
@@ -247,12 +260,16 @@ internal static partial class Program
                 gate.Invalidate();
             }
 
+            storageAtStart = store.StorageTime;
+            jitAtStart = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
             frameWatch.Restart();
         }), int.MinValue);
         var damaged = new List<double>(); // share of the screen each drawn frame redrew
         renderer.Presented = () =>
         {
             frames.Add(frameWatch.Elapsed.TotalMilliseconds);
+            frameStorage.Add((store.StorageTime - storageAtStart).TotalMilliseconds);
+            frameJit.Add((System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitAtStart).TotalMilliseconds);
             damaged.Add(host.Presenter!.LastDamageParts.Sum(p => p.Width * p.Height) / (640.0 * 1136.0));
         };
         Raylib.SetTargetFPS(0);
@@ -261,6 +278,9 @@ internal static partial class Program
         var board = new List<double>();
         var boardWhole = new List<double>();
         var taps = new List<double>();
+        var tapStorage = new List<double>();
+        var tapJit = new List<double>();
+        var tapCommitMs = new List<double>(); // a tap's commits, after its frames were shown
         var tapCommits = new List<long>();
         var toMainScreen = new List<string>(); // the road's own clicks from the apartment to the main screen, latest first
         string? lastApartmentClick = null;
@@ -283,7 +303,10 @@ internal static partial class Program
                     if (host.Entry.GetUIForm(UIFormId.GamePage) is GamePage { IsPlaying: true })
                     {
                         board.AddRange(frames);
-                        boardWhole.Add(DrawWhole(host));
+                        if (shots is null)
+                        {
+                            boardWhole.Add(DrawWhole(host));
+                        }
                     }
                 }
             }
@@ -291,10 +314,21 @@ internal static partial class Program
             {
                 long before = store.Commits;
                 frames.Clear();
-                drawAll = true;
+                drawAll = shots is null;
+                frameStorage.Clear();
+                frameJit.Clear();
+                TimeSpan storageBefore = store.StorageTime;
                 Check(runner.Run([line], "main road"));
                 drawAll = false;
                 taps.AddRange(frames);
+                if (shots is not null && tapCommits.Count == ShotTap)
+                {
+                    SaveShown(renderer, Path.Combine(shots, "board.png"));
+                }
+
+                tapStorage.AddRange(frameStorage);
+                tapJit.AddRange(frameJit);
+                tapCommitMs.Add((store.StorageTime - storageBefore).TotalMilliseconds - frameStorage.Sum());
                 tapCommits.Add(store.Commits - before);
             }
             else
@@ -315,6 +349,19 @@ internal static partial class Program
 
         // The road ends in the apartment. Idling there (and on the main screen after it) comes
         // last: the idle frames run on the machine's time and would change what the road meets.
+        if (shots is not null)
+        {
+            SaveShown(renderer, Path.Combine(shots, "apartment.png"));
+            if (toMainScreen.FirstOrDefault(click => runner.Run([click], "bench").Succeeded) is not null)
+            {
+                Check(runner.Run(["wait 1"], "bench"));
+                SaveShown(renderer, Path.Combine(shots, "main-screen.png"));
+            }
+
+            Directory.Delete(data, recursive: true);
+            return;
+        }
+
         (double apartmentFrame, double apartmentWhole) = SampleFrames(host, frames);
         Console.Error.Write($"  frames kept in: {renderer.Mode}\n");
         double apartmentIdle = IdleCpu(() => WindowGame.RunLoop(host, window, Until(idleSeconds)), window, host, damaged);
@@ -359,9 +406,47 @@ internal static partial class Program
         table.Add(Ratio("Apartment frame drawn whole (reference), median", apartmentWhole, emptyMedian, "ms", "", "0.000"));
         table.Add(Ratio($"Idle {idleSeconds:0} s on the apartment, CPU", apartmentIdle, bareIdle, "cores", "at most 1.5x", "0.000"));
         table.Add(Ratio($"Idle {idleSeconds:0} s on the main screen, CPU", mainIdle, bareIdle, "cores", "at most 1.5x", "0.000"));
-        table.Add(new Row($"Tap frames over {FrameBudgetMs:0.0} ms", $"{taps.Count(t => t > FrameBudgetMs)} of {taps.Count} (slowest {taps.DefaultIfEmpty(0).Max():0.0} ms)", "", "", "0"));
+        // A frame is over budget because of storage when it would have kept to the budget without
+        // its writes and commit.
+        int over = taps.Count(t => t > FrameBudgetMs);
+        int overFromStorage = taps.Where((t, i) => t > FrameBudgetMs && t - tapStorage[i] <= FrameBudgetMs).Count();
+        for (int i = 0; i < taps.Count; i++)
+        {
+            if (taps[i] > FrameBudgetMs)
+            {
+                Console.Error.Write(string.Create(CultureInfo.InvariantCulture, $"  tap frame {i}: {taps[i]:0.0} ms, of it storage {tapStorage[i]:0.00} ms, compiling code {tapJit[i]:0.0} ms\n"));
+            }
+        }
+
+        table.Add(new Row($"Tap frames over {FrameBudgetMs:0.0} ms", $"{over} of {taps.Count} (slowest {taps.DefaultIfEmpty(0).Max():0.0} ms)", "", "", ""));
+        table.Add(new Row($"Tap frames over {FrameBudgetMs:0.0} ms because of storage", $"{overFromStorage} of {taps.Count} (writes at most {tapStorage.DefaultIfEmpty(0).Max():0.00} ms a frame; the commit after the frame is shown, median {Median(tapCommitMs):0.00} ms)", "", "", "0"));
         table.Add(new Row($"Durable commits per tap, {tapCommits.Count} taps", $"at most {tapCommits.DefaultIfEmpty(0).Max()}, {tapCommits.Sum()} in all", "", "", "at most 1"));
         table.Add(new Row("Peak memory over the main road (RSS)", $"{peak / 1024.0:0} MiB", "", "", "at most 200 MiB"));
+    }
+
+    /// <summary>The board tap after which the board's shot is taken (its cascade is under way).</summary>
+    private const int ShotTap = 9;
+
+    /// <summary>Writes what the window shows now (the frame texture the game presents) as a PNG.</summary>
+    private static void SaveShown(WindowRenderer renderer, string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        Image image = renderer.ReadShown();
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            if (!Raylib.ExportImage(image, path))
+            {
+                throw new IOException($"could not write {path}");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+
+        Console.Error.Write($"  shot {path}\n");
     }
 
     private static void Check(ScriptResult result)

@@ -1,5 +1,4 @@
 using Tobix.Desktop.CommandLine;
-using Tobix.Desktop.Window;
 using Tobix.Game.Services;
 using Tobix.Game.Shell;
 using Tobix.Game.Shell.Scripting;
@@ -23,11 +22,6 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        if (args is [WindowProbe.Option])
-        {
-            return WindowProbe.RunProbe();
-        }
-
         var startup = new StartupTimer();
         DesktopOptions options;
         try

@@ -48,18 +48,36 @@ internal static class WindowGame
         (Task<AtlasSet> loadingArt, Task<AtlasSet> art) = StartArt(assets, 1f, log, cache);
         Task<RaylibFont.Prepared> glyphs = Task.Run(() => PrepareFont(assets, 1f, cache));
 
-        DesktopWindow window;
+        // The game is built on a worker while the window opens here: neither needs the other
+        // until the first frame. Only the uploads (glyphs, art) wait for the window.
+        using var openWindow = new DesktopWindow();
+        DesktopWindow window = openWindow;
+        using var textures = new TextureTable();
+        using var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
+        using RaylibAudio audio = RaylibAudio.Open(log);
+        var font = new LateFont(FontFileName);
+        PendingSprites? sprites = null; // made once the game is built: building it asks for no art
+        Task<GameHost> building = Task.Run(() => new GameHost(options with
+        {
+            AssetRoot = assets,
+            Renderer = renderer,
+            Font = font,
+            Audio = audio,
+            Sprites = name => (sprites ?? throw new InvalidOperationException($"The sprite \"{name}\" was asked for while the game was being built.")).Find(name),
+            Screenshot = renderer.Screenshot,
+        }));
+
         try
         {
-            window = DesktopWindow.Open();
+            window.OpenNow();
         }
         catch (InvalidOperationException e)
         {
             log.Error(e.Message);
+            Built(building, log)?.Dispose();
             return 1;
         }
 
-        using DesktopWindow openWindow = window;
         log.Info($"Start-up: window open at {startup.ElapsedMs:0} ms.");
         (int fbWidth, int fbHeight) = window.FramebufferSize;
         float needed = Letterbox.DensityFor(Letterbox.Fit(fbWidth, fbHeight, Letterbox.Canvas).Scale);
@@ -78,38 +96,17 @@ internal static class WindowGame
             Raylib.SetTargetFPS(0);
         }
 
-        using var textures = new TextureTable();
-        using RaylibAudio audio = RaylibAudio.Open(log);
         (IReadOnlyList<string> soundNames, IReadOnlyList<string> musicNames) = SoundTableNames.Read(Path.Combine(assets, "tables"));
         audio.PrepareInBackground(soundNames, musicNames);
-        RaylibFont font = RaylibFont.Upload(glyphs.GetAwaiter().GetResult(), textures);
-        log.Info($"Font ready after {startup.ElapsedMs:0} ms: {font.GlyphCount} glyphs.");
-        // The game is built and starts its procedures while the art may still be rasterising.
-        var sprites = new PendingSprites(loadingArt, art, textures, log, () => startup.ElapsedMs);
-
-        using var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
-        GameHost started;
-        try
+        font.Ready = RaylibFont.Upload(glyphs.GetAwaiter().GetResult(), textures);
+        log.Info($"Font ready after {startup.ElapsedMs:0} ms: {font.Ready.GlyphCount} glyphs.");
+        if (Built(building, log) is not { } started)
         {
-            started = new GameHost(options with
-            {
-                AssetRoot = assets,
-                Renderer = renderer,
-                Font = font,
-                Audio = audio,
-                Sprites = sprites.Find,
-                Screenshot = renderer.Screenshot,
-            });
-        }
-        catch (DataFolderException e)
-        {
-            if (!e.Logged)
-            {
-                log.Error(e.Message);
-            }
-
             return DataFolderException.ExitCode;
         }
+
+        // The game starts its procedures while the art may still be rasterising.
+        sprites = new PendingSprites(loadingArt, art, textures, log, () => startup.ElapsedMs);
 
         using GameHost host = started;
 
@@ -205,6 +202,24 @@ internal static class WindowGame
         }
 
         return (w, h);
+    }
+
+    /// <summary>The game built on the worker, or null when its data folder refused it (said in the log).</summary>
+    private static GameHost? Built(Task<GameHost> building, Logger log)
+    {
+        try
+        {
+            return building.GetAwaiter().GetResult();
+        }
+        catch (DataFolderException e)
+        {
+            if (!e.Logged)
+            {
+                log.Error(e.Message);
+            }
+
+            return null;
+        }
     }
 
     private static RaylibFont.Prepared PrepareFont(string assets, float density, DiskCache? cache)

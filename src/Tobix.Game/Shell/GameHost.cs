@@ -189,16 +189,27 @@ public sealed class GameHost : IScriptTarget, IDisposable
     public PresentGate? Presenter { get; }
 
     /// <summary>One frame, then the draw when there is a renderer and the frame looks different
-    /// from the last one drawn. True when it was drawn.</summary>
+    /// from the last one drawn, then the commit of the frame's writes. True when it was drawn.</summary>
     public bool RunFrame(float seconds)
     {
-        Tick(seconds);
         if (Presenter is null)
         {
+            Tick(seconds);
             return false;
         }
 
-        Presenter.Render(Engine.BuildDrawList());
+        // The frame is shown before its writes are made durable: the fsync then runs in the time
+        // the frame leaves before the next one instead of holding back what the player sees.
+        Engine.Tick(seconds);
+        try
+        {
+            Presenter.Render(Engine.BuildDrawList());
+        }
+        finally
+        {
+            _store?.CommitFrame();
+        }
+
         return Presenter.LastDrawn;
     }
 

@@ -51,6 +51,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     // outermost InTransaction becomes a savepoint inside it.
     private bool _batchFrames;
     private bool _batchOpen;
+    private long _storageTicks;
 
     /// <summary>Opens (or creates) <c>prefs.db</c> in <paramref name="dataFolder"/>, creating the
     /// folder when needed.</summary>
@@ -68,6 +69,10 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 
     /// <summary>Durable commits made so far (each one is an fsync of the journal).</summary>
     public long Commits { get; private set; }
+
+    /// <summary>Wall time spent in the store's writes and commits so far (what storage costs a
+    /// frame; the bench tells a frame slowed by storage from one slowed by anything else).</summary>
+    public TimeSpan StorageTime => TimeSpan.FromTicks(_storageTicks * TimeSpan.TicksPerSecond / System.Diagnostics.Stopwatch.Frequency);
 
     /// <summary>
     /// When on, the writes of a whole frame become durable together at <see cref="CommitFrame"/>:
@@ -104,6 +109,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         }
 
         _batchOpen = false;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             Execute("COMMIT");
@@ -114,6 +120,10 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
             _log.Error($"Preference file '{FilePath}' could not commit the frame's changes: {e.Message}");
             TryRollback();
             throw;
+        }
+        finally
+        {
+            _storageTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         }
     }
 
@@ -290,6 +300,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
             return;
         }
 
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             Execute("COMMIT");
@@ -300,6 +311,10 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
             _log.Error($"Preference file '{FilePath}' could not commit: {e.Message}");
             TryRollback();
             throw;
+        }
+        finally
+        {
+            _storageTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         }
     }
 
@@ -437,6 +452,19 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     private void RunWrite(Action action, string what)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            RunWriteTimed(action, what);
+        }
+        finally
+        {
+            _storageTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        }
+    }
+
+    private void RunWriteTimed(Action action, string what)
+    {
         try
         {
             EnsureBatch();

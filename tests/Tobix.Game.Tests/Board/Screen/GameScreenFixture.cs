@@ -17,7 +17,7 @@ internal sealed class GameScreenFixture : IDisposable
     public static readonly DateTimeOffset Start = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
     public GameScreenFixture(string? dataDirectory = null, ulong seed = 7, int chapter = 0, Action<Tobix.Game.Services.AdNetworks>? ads = null,
-        System.Numerics.Vector2? screenPixels = null)
+        System.Numerics.Vector2? screenPixels = null, Tobix.Platform.Rendering.IRenderer? renderer = null)
     {
         Host = new GameHost(new HostOptions
         {
@@ -26,6 +26,7 @@ internal sealed class GameScreenFixture : IDisposable
             LogSinks = [Log],
             DataDirectory = dataDirectory,
             SystemLanguage = Tobix.Platform.Framework.Localization.Language.English,
+            Renderer = renderer,
         });
         ads?.Invoke(Tobix.Game.Services.AdNetworks.GetInstance(Host.Root));
         if (screenPixels is { } pixels)

@@ -1,3 +1,4 @@
+using Tobix.Platform.Rendering;
 using Tobix.Platform.Storage;
 
 namespace Tobix.Game.Tests.Board.Screen;
@@ -39,5 +40,45 @@ public sealed class TapCommitTests : IDisposable
 
         Assert.All(perTap, n => Assert.InRange(n, 0, 1));
         Assert.Contains(1L, perTap); // the taps were stored
+    }
+
+    [Fact]
+    public void A_tap_is_shown_before_its_commit_and_durable_when_its_frame_ends()
+    {
+        var renderer = new CommitWatcher();
+        using var f = new GameScreenFixture(_folder, renderer: renderer);
+        var store = (SqlitePrefsStore)f.Host.Prefs;
+        renderer.Store = store;
+        (int r, int c) = f.BestCell();
+        var frames = new List<(long Before, long After, int Draws, long SeenAtDraw)>();
+        foreach (Action frame in new Action[] { () => f.Host.Press(GameScreenFixture.CellPath(r, c)), f.Host.Release })
+        {
+            long before = store.Commits;
+            int draws = renderer.Draws;
+            frame();
+            frames.Add((before, store.Commits, renderer.Draws - draws, renderer.SeenAtDraw));
+        }
+
+        // The tap's frame is drawn first and committed after: once, by the time the frame ends.
+        (long Before, long After, int Draws, long SeenAtDraw) tap = Assert.Single(frames, x => x.After != x.Before);
+        Assert.Equal(tap.Before + 1, tap.After);
+        Assert.Equal(1, tap.Draws);
+        Assert.Equal(tap.Before, tap.SeenAtDraw);
+    }
+
+    /// <summary>Notes the store's commit count when a frame is drawn.</summary>
+    private sealed class CommitWatcher : IRenderer
+    {
+        public SqlitePrefsStore? Store { get; set; }
+
+        public int Draws { get; private set; }
+
+        public long SeenAtDraw { get; private set; }
+
+        public void Render(DrawList drawList)
+        {
+            Draws++;
+            SeenAtDraw = Store?.Commits ?? 0;
+        }
     }
 }
