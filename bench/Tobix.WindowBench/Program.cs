@@ -264,6 +264,8 @@ internal static partial class Program
             jitAtStart = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
             frameWatch.Restart();
         }), int.MinValue);
+        double tickMs = 0;
+        host.Engine.AddSystem(FramePhase.EndOfFrame, new FrameSystem("Bench.TickEnd", _ => tickMs = frameWatch.Elapsed.TotalMilliseconds), int.MaxValue);
         var damaged = new List<double>(); // share of the screen each drawn frame redrew
         renderer.Presented = () =>
         {
@@ -277,6 +279,8 @@ internal static partial class Program
         var runner = new ScriptRunner(host, root);
         var board = new List<double>();
         var boardWhole = new List<double>();
+        var boardTick = new List<double>(); // of each board frame, the game's tick
+        var boardDamage = new List<double>(); // share of the screen each drawn board frame redrew
         var taps = new List<double>();
         var tapStorage = new List<double>();
         var tapJit = new List<double>();
@@ -303,9 +307,22 @@ internal static partial class Program
                     if (host.Entry.GetUIForm(UIFormId.GamePage) is GamePage { IsPlaying: true })
                     {
                         board.AddRange(frames);
+                        if (frames.Count > 0)
+                        {
+                            boardTick.Add(tickMs);
+                            boardDamage.Add(gate.LastDamageParts.Sum(p => p.Width * p.Height) / (640.0 * 1136.0));
+                        }
+
                         if (shots is null)
                         {
                             boardWhole.Add(DrawWhole(host));
+                        }
+
+                        if (board.Count == 3000)
+                        {
+                            DrawList list = host.Engine.BuildDrawList();
+                            Console.Error.Write(string.Create(CultureInfo.InvariantCulture,
+                                $"  board: {list.VertexCount} vertices in {list.Batches.Count} batches, {Overdraw(list):0.00} screens of area, {list.CulledTriangles} triangles culled, {list.CoveredElements} covered\n"));
                         }
                     }
                 }
@@ -398,6 +415,8 @@ internal static partial class Program
         Directory.Delete(data, recursive: true);
 
         double emptyMedian = Median(empty);
+        Console.Error.Write(string.Create(CultureInfo.InvariantCulture,
+            $"  board: tick {Median(boardTick):0.000} ms (median); a drawn frame redrew {Median(boardDamage) * 100:0.0} % of the screen (median), whole {boardDamage.Count(d => d > 0.99)} of {boardDamage.Count} times\n"));
         table.Add(Ratio($"Board frame mid-cascade, median of {board.Count}", Median(board), emptyMedian, "ms", "at most 3x", "0.000"));
         table.Add(Ratio("Main screen frame, median", mainFrame, emptyMedian, "ms", "at most 2x", "0.000"));
         table.Add(Ratio("Apartment frame, median", apartmentFrame, emptyMedian, "ms", "at most 2x", "0.000"));
