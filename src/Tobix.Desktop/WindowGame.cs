@@ -140,37 +140,42 @@ internal static class WindowGame
 
     /// <summary>
     /// The frame loop: input, the engine's frame, and the draw. A frame that looks exactly like
-    /// the last one drawn is not drawn or presented again; the loop then polls the input itself
-    /// and sleeps out the rest of the frame, so an idle screen costs next to nothing while timers,
+    /// the last one drawn is not drawn or presented again; the loop then polls the input itself.
+    /// Every frame is then slept out to the window's rate by the loop itself (raylib's own wait
+    /// spins through the end of each frame), so an idle screen costs next to nothing while timers,
     /// countdowns and input keep their rates. Runs until the window closes or <paramref name="stop"/>.
     /// </summary>
     internal static void RunLoop(GameHost host, DesktopWindow window, Func<bool> stop)
     {
         PresentGate gate = host.Presenter ?? throw new InvalidOperationException("WindowGame.RunLoop needs a host with a renderer.");
         double period = 1.0 / window.TargetFps;
-        var watch = Stopwatch.StartNew();
-        double last = 0;
-        (int, int) lastSize = (0, 0);
-        while (!window.CloseRequested && !stop())
+        Raylib.SetTargetFPS(0);
+        try
         {
-            double start = watch.Elapsed.TotalSeconds;
-            (int w, int h) = ReportWindowSize(host, window);
-            if ((w, h) != lastSize || Raylib.IsWindowResized())
+            var watch = Stopwatch.StartNew();
+            double last = 0;
+            (int, int) lastSize = (0, 0);
+            while (!window.CloseRequested && !stop())
             {
-                gate.Invalidate();
-                lastSize = (w, h);
-            }
-
-            Letterbox box = Letterbox.Fit(w, h, Letterbox.Canvas);
-            RaylibInput.Feed(host.Engine.Input.State, window.PixelRatio, box.ToScreen);
-            float seconds = (float)(start - last);
-            last = start;
-            if (!host.RunFrame(seconds))
-            {
-                Raylib.PollInputEvents();
-                if (gate.DrawnFrames == 0)
+                double start = watch.Elapsed.TotalSeconds;
+                (int w, int h) = ReportWindowSize(host, window);
+                if ((w, h) != lastSize || Raylib.IsWindowResized())
                 {
-                    continue; // start-up: nothing shown yet, so the first picture is not held back
+                    gate.Invalidate();
+                    lastSize = (w, h);
+                }
+
+                Letterbox box = Letterbox.Fit(w, h, Letterbox.Canvas);
+                RaylibInput.Feed(host.Engine.Input.State, window.PixelRatio, box.ToScreen);
+                float seconds = (float)(start - last);
+                last = start;
+                if (!host.RunFrame(seconds))
+                {
+                    Raylib.PollInputEvents();
+                    if (gate.DrawnFrames == 0)
+                    {
+                        continue; // start-up: nothing shown yet, so the first picture is not held back
+                    }
                 }
 
                 double rest = start + period - watch.Elapsed.TotalSeconds;
@@ -179,6 +184,10 @@ internal static class WindowGame
                     Thread.Sleep(TimeSpan.FromSeconds(rest));
                 }
             }
+        }
+        finally
+        {
+            Raylib.SetTargetFPS(window.TargetFps);
         }
     }
 
