@@ -24,11 +24,12 @@ namespace Tobix.WindowBench;
 /// apartment against an empty frame; CPU while idle on the apartment and the main screen against
 /// an idle bare window; the board's tap frames and the commits each tap makes; the first presented
 /// frame of the loading screen against a bare window's first frame (with a cold and a warm art
-/// cache); and the peak memory over the main road.
-/// Usage: Tobix.WindowBench [--idle-seconds N] [--runs N] [--game PATH] [--out FILE] [--no-startup | --startup-only]
-/// [--shots FOLDER] (--shots plays the main road as the game draws it and saves what the window
+/// cache); and the peak memory of the game's own process playing the main road in its window.
+/// Usage: Tobix.WindowBench [--idle-seconds N] [--runs N] [--game PATH] [--out FILE] [--no-startup | --startup-only | --memory-only]
+/// [--shots FOLDER] [--texture] (--shots plays the main road as the game draws it and saves what the window
 /// shows on the board mid-cascade, the main screen and the apartment, then ends; no figures)
-/// (needs a display; --game takes a player build's executable;
+/// (needs a display; --game takes a player build's executable; --texture keeps the frame in a
+/// texture whatever the GL;
 /// bench/window-bench.sh builds everything and runs it under Xvfb when there is no display).
 /// </summary>
 internal static partial class Program
@@ -52,9 +53,11 @@ internal static partial class Program
         double idleSeconds = 30;
         bool startup = true;
         bool inWindow = true;
+        bool frames = true;
         int runs = 5;
         string? game = null;
         string? output = null;
+        var present = PresentMode.Auto;
         string? shots = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -66,6 +69,8 @@ internal static partial class Program
                 case "--out": output = args[++i]; break;
                 case "--no-startup": startup = false; break;
                 case "--startup-only": inWindow = false; break;
+                case "--memory-only": startup = false; frames = false; break;
+                case "--texture": present = PresentMode.Texture; break;
                 case "--shots": shots = args[++i]; break;
                 default:
                     Console.Error.Write($"unknown argument {args[i]}\n");
@@ -84,7 +89,7 @@ internal static partial class Program
         var table = new List<Row>();
         if (shots is not null)
         {
-            InWindow(root, idleSeconds, table, shots);
+            InWindow(root, idleSeconds, present, table, shots);
             return 0;
         }
 
@@ -95,7 +100,12 @@ internal static partial class Program
 
         if (inWindow)
         {
-            InWindow(root, idleSeconds, table);
+            if (frames)
+            {
+                InWindow(root, idleSeconds, present, table);
+            }
+
+            RoadMemory(root, game, table);
         }
 
         var text = new StringBuilder();
@@ -205,13 +215,13 @@ internal static partial class Program
         Raylib.EndDrawing();
         double ms = timer.ElapsedMs;
         Raylib.CloseWindow();
-        Console.Out.Write(string.Create(CultureInfo.InvariantCulture, $"bare: {ms:0.0} ms\n"));
+        Console.Out.Write(string.Create(CultureInfo.InvariantCulture, $"bare: {ms:0.0} ms, peak {PeakRssKiB(Environment.ProcessId)} KiB\n"));
         return 0;
     }
 
     // ---- the main road in the window ----
 
-    private static void InWindow(string root, double idleSeconds, List<Row> table, string? shots = null)
+    private static void InWindow(string root, double idleSeconds, PresentMode present, List<Row> table, string? shots = null)
     {
         string assets = Path.Combine(root, "assets");
         var log = new Logger("Bench", []);
@@ -222,7 +232,7 @@ internal static partial class Program
         string fonts = Path.Combine(assets, "fonts");
         RaylibFont font = RaylibFont.Load(Path.Combine(fonts, WindowGame.FontFileName + ".otf"),
             FontCharacters.Parse(File.ReadAllText(Path.Combine(fonts, WindowGame.FontFileName + ".chars.txt"))), textures);
-        var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
+        var renderer = new WindowRenderer(new RaylibRenderer(textures), window, present);
         string data = Directory.CreateTempSubdirectory("tobix-bench-road-").FullName;
         using var host = new GameHost(new HostOptions
         {
@@ -243,14 +253,15 @@ internal static partial class Program
         var store = (SqlitePrefsStore)host.Prefs;
         PresentGate gate = host.Presenter!;
 
-        // Every frame is timed from its start to its present; frames are always drawn here, so
-        // the figure is the cost of drawing, not of skipping.
+        // Every frame is timed from its start to its present. Frames are drawn as the game draws
+        // them (only the part that changed); each is also drawn whole again, for reference. Tap
+        // frames are drawn whole.
         var frameWatch = new Stopwatch();
         var frames = new List<double>();
         var frameStorage = new List<double>(); // of each timed frame, the part spent writing and committing
         var frameJit = new List<double>(); // and the part spent compiling code run for the first time
         TimeSpan storageAtStart = TimeSpan.Zero, jitAtStart = TimeSpan.Zero;
-        bool drawAll = shots is null; // off while idling (and for the shots), where the gate decides as in the game
+        bool drawAll = false; // on for the taps, unless the shots are taken
         host.Engine.AddSystem(FramePhase.Input, new FrameSystem("Bench.FrameStart", _ =>
         {
             if (drawAll)
@@ -262,6 +273,8 @@ internal static partial class Program
             jitAtStart = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
             frameWatch.Restart();
         }), int.MinValue);
+        double tickMs = 0;
+        host.Engine.AddSystem(FramePhase.EndOfFrame, new FrameSystem("Bench.TickEnd", _ => tickMs = frameWatch.Elapsed.TotalMilliseconds), int.MaxValue);
         var damaged = new List<double>(); // share of the screen each drawn frame redrew
         renderer.Presented = () =>
         {
@@ -274,6 +287,9 @@ internal static partial class Program
 
         var runner = new ScriptRunner(host, root);
         var board = new List<double>();
+        var boardWhole = new List<double>();
+        var boardTick = new List<double>(); // of each board frame, the game's tick
+        var boardDamage = new List<double>(); // share of the screen each drawn board frame redrew
         var taps = new List<double>();
         var tapStorage = new List<double>();
         var tapJit = new List<double>();
@@ -300,6 +316,23 @@ internal static partial class Program
                     if (host.Entry.GetUIForm(UIFormId.GamePage) is GamePage { IsPlaying: true })
                     {
                         board.AddRange(frames);
+                        if (frames.Count > 0)
+                        {
+                            boardTick.Add(tickMs);
+                            boardDamage.Add(gate.LastDamageParts.Sum(p => p.Width * p.Height) / (640.0 * 1136.0));
+                        }
+
+                        if (shots is null)
+                        {
+                            boardWhole.Add(DrawWhole(host));
+                        }
+
+                        if (board.Count == 3000)
+                        {
+                            DrawList list = host.Engine.BuildDrawList();
+                            Console.Error.Write(string.Create(CultureInfo.InvariantCulture,
+                                $"  board: {list.VertexCount} vertices in {list.Batches.Count} batches, {Overdraw(list):0.00} screens of area, {list.CulledTriangles} triangles culled, {list.CoveredElements} covered\n"));
+                        }
                     }
                 }
             }
@@ -307,10 +340,12 @@ internal static partial class Program
             {
                 long before = store.Commits;
                 frames.Clear();
+                drawAll = shots is null;
                 frameStorage.Clear();
                 frameJit.Clear();
                 TimeSpan storageBefore = store.StorageTime;
                 Check(runner.Run([line], "main road"));
+                drawAll = false;
                 taps.AddRange(frames);
                 if (shots is not null && tapCommits.Count == ShotTap)
                 {
@@ -353,18 +388,15 @@ internal static partial class Program
             return;
         }
 
-        double apartmentFrame = SampleFrames(host, frames);
-        drawAll = false;
+        (double apartmentFrame, double apartmentWhole) = SampleFrames(host, frames);
+        Console.Error.Write($"  frames kept in: {renderer.Mode}\n");
         double apartmentIdle = IdleCpu(() => WindowGame.RunLoop(host, window, Until(idleSeconds)), window, host, damaged);
-        drawAll = true;
-        double mainFrame = double.NaN, mainIdle = double.NaN;
+        double mainFrame = double.NaN, mainWhole = double.NaN, mainIdle = double.NaN;
         if (toMainScreen.FirstOrDefault(click => runner.Run([click], "bench").Succeeded) is not null)
         {
             Check(runner.Run(["wait 1"], "bench"));
-            mainFrame = SampleFrames(host, frames);
-            drawAll = false;
+            (mainFrame, mainWhole) = SampleFrames(host, frames);
             mainIdle = IdleCpu(() => WindowGame.RunLoop(host, window, Until(idleSeconds)), window, host, damaged);
-            drawAll = true;
         }
 
         var empty = new List<double>();
@@ -388,13 +420,17 @@ internal static partial class Program
                 Raylib.EndDrawing();
             }
         }, window);
-        long peak = PeakRssKiB();
         Directory.Delete(data, recursive: true);
 
         double emptyMedian = Median(empty);
+        Console.Error.Write(string.Create(CultureInfo.InvariantCulture,
+            $"  board: tick {Median(boardTick):0.000} ms (median); a drawn frame redrew {Median(boardDamage) * 100:0.0} % of the screen (median), whole {boardDamage.Count(d => d > 0.99)} of {boardDamage.Count} times\n"));
         table.Add(Ratio($"Board frame mid-cascade, median of {board.Count}", Median(board), emptyMedian, "ms", "at most 3x", "0.000"));
         table.Add(Ratio("Main screen frame, median", mainFrame, emptyMedian, "ms", "at most 2x", "0.000"));
         table.Add(Ratio("Apartment frame, median", apartmentFrame, emptyMedian, "ms", "at most 2x", "0.000"));
+        table.Add(Ratio($"Board frame mid-cascade drawn whole (reference), median of {boardWhole.Count}", Median(boardWhole), emptyMedian, "ms", "", "0.000"));
+        table.Add(Ratio("Main screen frame drawn whole (reference), median", mainWhole, emptyMedian, "ms", "", "0.000"));
+        table.Add(Ratio("Apartment frame drawn whole (reference), median", apartmentWhole, emptyMedian, "ms", "", "0.000"));
         table.Add(Ratio($"Idle {idleSeconds:0} s on the apartment, CPU", apartmentIdle, bareIdle, "cores", "at most 1.5x", "0.000"));
         table.Add(Ratio($"Idle {idleSeconds:0} s on the main screen, CPU", mainIdle, bareIdle, "cores", "at most 1.5x", "0.000"));
         // A frame is over budget because of storage when it would have kept to the budget without
@@ -412,7 +448,6 @@ internal static partial class Program
         table.Add(new Row($"Tap frames over {FrameBudgetMs:0.0} ms", $"{over} of {taps.Count} (slowest {taps.DefaultIfEmpty(0).Max():0.0} ms)", "", "", ""));
         table.Add(new Row($"Tap frames over {FrameBudgetMs:0.0} ms because of storage", $"{overFromStorage} of {taps.Count} (writes at most {tapStorage.DefaultIfEmpty(0).Max():0.00} ms a frame; the commit after the frame is shown, median {Median(tapCommitMs):0.00} ms)", "", "", "0"));
         table.Add(new Row($"Durable commits per tap, {tapCommits.Count} taps", $"at most {tapCommits.DefaultIfEmpty(0).Max()}, {tapCommits.Sum()} in all", "", "", "at most 1"));
-        table.Add(new Row("Peak memory over the main road (RSS)", $"{peak / 1024.0:0} MiB", "", "", "at most 200 MiB"));
     }
 
     /// <summary>The board tap after which the board's shot is taken (its cascade is under way).</summary>
@@ -450,15 +485,43 @@ internal static partial class Program
 
     private static bool Shown(GameHost host, UIFormId id) => host.Entry.GetUIForm(id) is not null;
 
-    private static double SampleFrames(GameHost host, List<double> frames)
+    /// <summary>The draw list built again and drawn whole, timed: what the frame just drawn
+    /// would cost without partial redraw (the game's tick, about 0.1 ms, left out).</summary>
+    private static double DrawWhole(GameHost host)
+    {
+        var watch = Stopwatch.StartNew();
+        DrawList list = host.Engine.BuildDrawList();
+        host.Presenter!.Invalidate();
+        host.Presenter.Render(list);
+        return watch.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>Median frame as the game draws it (frames that changed nothing are not drawn and
+    /// not counted), and the same frames drawn whole.</summary>
+    private static (double AsDrawn, double Whole) SampleFrames(GameHost host, List<double> frames)
     {
         frames.Clear();
+        int drawn = 0;
+        double area = 0;
         for (int i = 0; i < SampleCount; i++)
         {
-            host.RunFrame(ScriptRunner.FrameSeconds);
+            if (host.RunFrame(ScriptRunner.FrameSeconds))
+            {
+                drawn++;
+                area += host.Presenter!.LastDamageParts.Sum(p => p.Width * p.Height) / (640.0 * 1136.0);
+            }
         }
 
         double median = Median(frames);
+        var whole = new List<double>();
+        for (int i = 0; i < SampleCount; i++)
+        {
+            host.RunFrame(ScriptRunner.FrameSeconds);
+            whole.Add(DrawWhole(host));
+        }
+
+        Console.Error.Write(string.Create(CultureInfo.InvariantCulture,
+            $"  {drawn} of {SampleCount} frames drawn, redrawing {(drawn == 0 ? 0 : area / drawn) * 100:0.0} % of the screen on average\n"));
         // Where a frame's time goes: the game's tick, the draw list, and drawing it (forced whole).
         var tick = new List<double>();
         var build = new List<double>();
@@ -481,7 +544,7 @@ internal static partial class Program
 
         Console.Error.Write(string.Create(CultureInfo.InvariantCulture,
             $"  {list.VertexCount} vertices in {list.Batches.Count} batches, {Overdraw(list):0.00} screens of area, {list.CulledTriangles} triangles culled, {list.CoveredElements} covered; tick {Median(tick):0.000} ms, draw list {Median(build):0.000} ms, draw and present {Median(draw):0.000} ms\n"));
-        return median;
+        return (median, Median(whole));
     }
 
     /// <summary>How many screens' worth of area the list's triangles cover: what the GPU fills.</summary>
@@ -537,9 +600,78 @@ internal static partial class Program
         return cores;
     }
 
-    private static long PeakRssKiB()
+    // ---- memory: the game's own process playing the main road in its window ----
+
+    [GeneratedRegex(@"^bare: .* peak (\d+) KiB", RegexOptions.Multiline)]
+    private static partial Regex BarePeakLine();
+
+    /// <summary>The peak resident memory of the game's own process over the main road in its
+    /// window with a warm art cache (a first short run fills the cache; the road then starts from
+    /// a data folder holding only that cache), beside a bare window's.</summary>
+    private static void RoadMemory(string root, string game, List<Row> table)
     {
-        foreach (string line in File.ReadLines("/proc/self/status"))
+        string data = Directory.CreateTempSubdirectory("tobix-bench-memory-").FullName;
+        string warmUp = Path.Combine(Path.GetTempPath(), $"tobix-bench-warm-{Environment.ProcessId}.txt");
+        File.WriteAllLines(warmUp, ["frames 20", "quit"]);
+        Measure(ProcessFor(game, ["--data-dir", data, "--seed", "7", "--script", warmUp], root), LoadingScreenLine());
+        File.Delete(warmUp);
+        foreach (string entry in Directory.EnumerateFileSystemEntries(data).Where(e => Path.GetFileName(e) != WindowGame.CacheFolder).ToList())
+        {
+            if (Directory.Exists(entry))
+            {
+                Directory.Delete(entry, recursive: true);
+            }
+            else
+            {
+                File.Delete(entry);
+            }
+        }
+
+        ProcessStartInfo start = ProcessFor(game, ["--data-dir", data, "--seed", "7", "--script", Path.Combine(root, "docs", "scripts", "main-road.txt")], root);
+        using Process p = Process.Start(start)!;
+        Task<string> output = p.StandardOutput.ReadToEndAsync();
+        Task<string> errors = p.StandardError.ReadToEndAsync();
+        long peak = 0;
+        // VmHWM only grows, so its last reading before the process ends is the peak.
+        while (!p.WaitForExit(100))
+        {
+            peak = Math.Max(peak, PeakRssKiB(p.Id));
+        }
+
+        string said = output.GetAwaiter().GetResult() + errors.GetAwaiter().GetResult();
+        Directory.Delete(data, recursive: true);
+        if (p.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"the main road in the window failed (exit code {p.ExitCode}):\n{said}");
+        }
+
+        string bareOut = "";
+        using (Process bare = Process.Start(ProcessFor(typeof(Program).Assembly.Location, ["bare-first"], root))!)
+        {
+            bareOut = bare.StandardOutput.ReadToEnd();
+            bare.WaitForExit();
+        }
+
+        Match m = BarePeakLine().Match(bareOut);
+        double bareMiB = m.Success ? long.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) / 1024.0 : double.NaN;
+        table.Add(Ratio("Peak memory over the main road, the game's process (RSS, warm cache)", peak / 1024.0, bareMiB, "MiB", "at most 200 MiB", "0"));
+    }
+
+    /// <summary>A process's peak resident memory so far (0 once it has ended).</summary>
+    private static long PeakRssKiB(int pid)
+    {
+        string status = $"/proc/{pid}/status";
+        IEnumerable<string> lines;
+        try
+        {
+            lines = File.ReadAllLines(status);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+
+        foreach (string line in lines)
         {
             if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
             {

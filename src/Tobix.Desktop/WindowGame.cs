@@ -48,18 +48,36 @@ internal static class WindowGame
         (Task<AtlasSet> loadingArt, Task<AtlasSet> art) = StartArt(assets, 1f, log, cache);
         Task<RaylibFont.Prepared> glyphs = Task.Run(() => PrepareFont(assets, 1f, cache));
 
-        DesktopWindow window;
+        // The game is built on a worker while the window opens here: neither needs the other
+        // until the first frame. Only the uploads (glyphs, art) wait for the window.
+        using var openWindow = new DesktopWindow();
+        DesktopWindow window = openWindow;
+        using var textures = new TextureTable();
+        using var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
+        using RaylibAudio audio = RaylibAudio.Open(log);
+        var font = new LateFont(FontFileName);
+        PendingSprites? sprites = null; // made once the game is built: building it asks for no art
+        Task<GameHost> building = Task.Run(() => new GameHost(options with
+        {
+            AssetRoot = assets,
+            Renderer = renderer,
+            Font = font,
+            Audio = audio,
+            Sprites = name => (sprites ?? throw new InvalidOperationException($"The sprite \"{name}\" was asked for while the game was being built.")).Find(name),
+            Screenshot = renderer.Screenshot,
+        }));
+
         try
         {
-            window = DesktopWindow.Open();
+            window.OpenNow();
         }
         catch (InvalidOperationException e)
         {
             log.Error(e.Message);
+            Built(building, log)?.Dispose();
             return 1;
         }
 
-        using DesktopWindow openWindow = window;
         log.Info($"Start-up: window open at {startup.ElapsedMs:0} ms.");
         (int fbWidth, int fbHeight) = window.FramebufferSize;
         float needed = Letterbox.DensityFor(Letterbox.Fit(fbWidth, fbHeight, Letterbox.Canvas).Scale);
@@ -78,38 +96,17 @@ internal static class WindowGame
             Raylib.SetTargetFPS(0);
         }
 
-        using var textures = new TextureTable();
-        using RaylibAudio audio = RaylibAudio.Open(log);
         (IReadOnlyList<string> soundNames, IReadOnlyList<string> musicNames) = SoundTableNames.Read(Path.Combine(assets, "tables"));
         audio.PrepareInBackground(soundNames, musicNames);
-        RaylibFont font = RaylibFont.Upload(glyphs.GetAwaiter().GetResult(), textures);
-        log.Info($"Font ready after {startup.ElapsedMs:0} ms: {font.GlyphCount} glyphs.");
-        // The game is built and starts its procedures while the art may still be rasterising.
-        var sprites = new PendingSprites(loadingArt, art, textures, log, () => startup.ElapsedMs);
-
-        using var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
-        GameHost started;
-        try
+        font.Ready = RaylibFont.Upload(glyphs.GetAwaiter().GetResult(), textures);
+        log.Info($"Font ready after {startup.ElapsedMs:0} ms: {font.Ready.GlyphCount} glyphs.");
+        if (Built(building, log) is not { } started)
         {
-            started = new GameHost(options with
-            {
-                AssetRoot = assets,
-                Renderer = renderer,
-                Font = font,
-                Audio = audio,
-                Sprites = sprites.Find,
-                Screenshot = renderer.Screenshot,
-            });
-        }
-        catch (DataFolderException e)
-        {
-            if (!e.Logged)
-            {
-                log.Error(e.Message);
-            }
-
             return DataFolderException.ExitCode;
         }
+
+        // The game starts its procedures while the art may still be rasterising.
+        sprites = new PendingSprites(loadingArt, art, textures, log, () => startup.ElapsedMs);
 
         using GameHost host = started;
 
@@ -143,37 +140,42 @@ internal static class WindowGame
 
     /// <summary>
     /// The frame loop: input, the engine's frame, and the draw. A frame that looks exactly like
-    /// the last one drawn is not drawn or presented again; the loop then polls the input itself
-    /// and sleeps out the rest of the frame, so an idle screen costs next to nothing while timers,
+    /// the last one drawn is not drawn or presented again; the loop then polls the input itself.
+    /// Every frame is then slept out to the window's rate by the loop itself (raylib's own wait
+    /// spins through the end of each frame), so an idle screen costs next to nothing while timers,
     /// countdowns and input keep their rates. Runs until the window closes or <paramref name="stop"/>.
     /// </summary>
     internal static void RunLoop(GameHost host, DesktopWindow window, Func<bool> stop)
     {
         PresentGate gate = host.Presenter ?? throw new InvalidOperationException("WindowGame.RunLoop needs a host with a renderer.");
         double period = 1.0 / window.TargetFps;
-        var watch = Stopwatch.StartNew();
-        double last = 0;
-        (int, int) lastSize = (0, 0);
-        while (!window.CloseRequested && !stop())
+        Raylib.SetTargetFPS(0);
+        try
         {
-            double start = watch.Elapsed.TotalSeconds;
-            (int w, int h) = ReportWindowSize(host, window);
-            if ((w, h) != lastSize || Raylib.IsWindowResized())
+            var watch = Stopwatch.StartNew();
+            double last = 0;
+            (int, int) lastSize = (0, 0);
+            while (!window.CloseRequested && !stop())
             {
-                gate.Invalidate();
-                lastSize = (w, h);
-            }
-
-            Letterbox box = Letterbox.Fit(w, h, Letterbox.Canvas);
-            RaylibInput.Feed(host.Engine.Input.State, window.PixelRatio, box.ToScreen);
-            float seconds = (float)(start - last);
-            last = start;
-            if (!host.RunFrame(seconds))
-            {
-                Raylib.PollInputEvents();
-                if (gate.DrawnFrames == 0)
+                double start = watch.Elapsed.TotalSeconds;
+                (int w, int h) = ReportWindowSize(host, window);
+                if ((w, h) != lastSize || Raylib.IsWindowResized())
                 {
-                    continue; // start-up: nothing shown yet, so the first picture is not held back
+                    gate.Invalidate();
+                    lastSize = (w, h);
+                }
+
+                Letterbox box = Letterbox.Fit(w, h, Letterbox.Canvas);
+                RaylibInput.Feed(host.Engine.Input.State, window.PixelRatio, box.ToScreen);
+                float seconds = (float)(start - last);
+                last = start;
+                if (!host.RunFrame(seconds))
+                {
+                    Raylib.PollInputEvents();
+                    if (gate.DrawnFrames == 0)
+                    {
+                        continue; // start-up: nothing shown yet, so the first picture is not held back
+                    }
                 }
 
                 double rest = start + period - watch.Elapsed.TotalSeconds;
@@ -182,6 +184,10 @@ internal static class WindowGame
                     Thread.Sleep(TimeSpan.FromSeconds(rest));
                 }
             }
+        }
+        finally
+        {
+            Raylib.SetTargetFPS(window.TargetFps);
         }
     }
 
@@ -198,6 +204,24 @@ internal static class WindowGame
         return (w, h);
     }
 
+    /// <summary>The game built on the worker, or null when its data folder refused it (said in the log).</summary>
+    private static GameHost? Built(Task<GameHost> building, Logger log)
+    {
+        try
+        {
+            return building.GetAwaiter().GetResult();
+        }
+        catch (DataFolderException e)
+        {
+            if (!e.Logged)
+            {
+                log.Error(e.Message);
+            }
+
+            return null;
+        }
+    }
+
     private static RaylibFont.Prepared PrepareFont(string assets, float density, DiskCache? cache)
     {
         string folder = Path.Combine(assets, "fonts");
@@ -210,7 +234,19 @@ internal static class WindowGame
     {
         string folder = Path.Combine(assets, "art");
         var own = new HashSet<string>(LoginPage.OwnArt, StringComparer.Ordinal);
-        Task<AtlasSet> loading = Task.Run(() => ArtLoader.LoadFolder(folder, density, log, own.Contains, cache, "art-loading"));
+        Task<AtlasSet> loading = Task.Run(() =>
+        {
+            // The loading screen's few pages (6 MB) are read from the cache here as well, so the
+            // first frame that shows them only uploads them; the rest are read one at a time as
+            // they are uploaded, so the whole art never sits in memory.
+            AtlasSet set = ArtLoader.LoadFolder(folder, density, log, own.Contains, cache, "art-loading");
+            for (int i = 0; i < set.Pages.Count; i++)
+            {
+                _ = set.PagePixels(i);
+            }
+
+            return set;
+        });
         Task<AtlasSet> rest = Task.Run(() => ArtLoader.LoadFolder(folder, density, log, n => !own.Contains(n), cache, "art"));
         return (loading, rest);
     }

@@ -85,6 +85,8 @@ internal sealed class RaylibRenderer(TextureTable textures) : IRenderer
         bool scissorOn = false;
         bool clippedAway = false;
         bool blending = true;
+        // Two framebuffer pixels in canvas units: more than the scissor box's rounding outwards adds.
+        float slack = 2f * MathF.Max(Letterbox.Canvas.X / _viewport.W, Letterbox.Canvas.Y / _viewport.H);
         foreach (DrawBatch batch in drawList.Batches)
         {
             if (batch.Opaque == blending)
@@ -130,21 +132,40 @@ internal sealed class RaylibRenderer(TextureTable textures) : IRenderer
 
             (uint glId, bool bottomUp) = textures.Resolve(batch.Texture);
             ReadOnlySpan<UiVertex> vertices = drawList.GetVertices(batch);
-            // rlgl keeps one texture and one primitive mode per draw call, and its two setters
-            // fight: a texture change opens a draw call whose mode is left over from an older
-            // one, and a mode change resets the texture. Texture, mode, texture again leaves the
-            // call with both right.
-            Rlgl.SetTexture(glId);
-            Rlgl.Begin(DrawMode.Triangles);
-            Rlgl.SetTexture(glId);
-            foreach (ref readonly UiVertex v in vertices)
+            bool begun = false;
+            for (int t = 0; t + 2 < vertices.Length; t += 3)
             {
-                Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
-                Rlgl.TexCoord2f(v.Uv.X, bottomUp ? v.Uv.Y : 1f - v.Uv.Y);
-                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+                // Drawing a part, a triangle wholly outside it would be cut away by the scissor
+                // anyway; the GL is spared setting it up.
+                if (limit is { } part && !Touches(vertices.Slice(t, 3), part, slack))
+                {
+                    continue;
+                }
+
+                if (!begun)
+                {
+                    // rlgl keeps one texture and one primitive mode per draw call, and its two
+                    // setters fight: a texture change opens a draw call whose mode is left over
+                    // from an older one, and a mode change resets the texture. Texture, mode,
+                    // texture again leaves the call with both right.
+                    Rlgl.SetTexture(glId);
+                    Rlgl.Begin(DrawMode.Triangles);
+                    Rlgl.SetTexture(glId);
+                    begun = true;
+                }
+
+                foreach (ref readonly UiVertex v in vertices.Slice(t, 3))
+                {
+                    Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+                    Rlgl.TexCoord2f(v.Uv.X, bottomUp ? v.Uv.Y : 1f - v.Uv.Y);
+                    Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+                }
             }
 
-            Rlgl.End();
+            if (begun)
+            {
+                Rlgl.End();
+            }
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -158,6 +179,16 @@ internal sealed class RaylibRenderer(TextureTable textures) : IRenderer
         {
             Rlgl.DisableScissorTest();
         }
+    }
+
+    /// <summary>Whether a triangle's bounds come within <paramref name="slack"/> of the part.</summary>
+    private static bool Touches(ReadOnlySpan<UiVertex> triangle, PlatformRect part, float slack)
+    {
+        float x0 = MathF.Min(triangle[0].Position.X, MathF.Min(triangle[1].Position.X, triangle[2].Position.X));
+        float x1 = MathF.Max(triangle[0].Position.X, MathF.Max(triangle[1].Position.X, triangle[2].Position.X));
+        float y0 = MathF.Min(triangle[0].Position.Y, MathF.Min(triangle[1].Position.Y, triangle[2].Position.Y));
+        float y1 = MathF.Max(triangle[0].Position.Y, MathF.Max(triangle[1].Position.Y, triangle[2].Position.Y));
+        return x1 >= part.X - slack && x0 <= part.XMax + slack && y1 >= part.Y - slack && y0 <= part.YMax + slack;
     }
 
     /// <summary>Puts raylib's own state back (full viewport, its top-down projection, culling)

@@ -13,15 +13,32 @@ internal sealed class DesktopWindow : IDisposable
 
     private bool _open;
 
-    private DesktopWindow()
+    /// <summary>The window before it opens (<see cref="OpenNow"/>): what draws into it can be made
+    /// while it opens.</summary>
+    public DesktopWindow()
     {
     }
 
-    /// <summary>Opens the portrait window, resizable and sharp on high-density screens, capped to
-    /// the display's refresh rate (Raylib sleeps out the rest of each frame).</summary>
+    /// <summary>Opens the portrait window (see <see cref="OpenNow"/>).</summary>
     /// <exception cref="InvalidOperationException">No window can open here; the message says why.</exception>
     public static DesktopWindow Open()
     {
+        var window = new DesktopWindow();
+        window.OpenNow();
+        return window;
+    }
+
+    /// <summary>Opens the portrait window, resizable and sharp on high-density screens, capped to
+    /// the display's refresh rate (Raylib sleeps out the rest of each frame). The thread that
+    /// opens it is the one that draws into it.</summary>
+    /// <exception cref="InvalidOperationException">No window can open here; the message says why.</exception>
+    public void OpenNow()
+    {
+        if (_open)
+        {
+            throw new InvalidOperationException("The game window is already open.");
+        }
+
         if (DisplayProbe.WhyNot() is { } reason)
         {
             throw new InvalidOperationException("The game window cannot open: " + reason + ". Try --headless.");
@@ -36,17 +53,17 @@ internal sealed class DesktopWindow : IDisposable
             throw new InvalidOperationException("The game window could not be opened (is there a display? try --headless).");
         }
 
+        _open = true;
         Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
         // Escape is the device's back key, not "quit".
         Raylib.SetExitKey(KeyboardKey.Null);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        int fps = refresh is > 0 and <= 360 ? refresh : 60;
-        Raylib.SetTargetFPS(fps);
-        return new DesktopWindow { _open = true, TargetFps = fps };
+        TargetFps = refresh is > 0 and <= 360 ? refresh : 60;
+        Raylib.SetTargetFPS(TargetFps);
     }
 
     /// <summary>Frames per second the window is capped to (the display's refresh rate).</summary>
-    public int TargetFps { get; private init; } = 60;
+    public int TargetFps { get; private set; } = 60;
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 

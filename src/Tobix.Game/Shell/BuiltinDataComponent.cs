@@ -32,7 +32,7 @@ public sealed class BuiltinDataComponent : Component
 
         try
         {
-            BuildInfo = JsonSerializer.Deserialize<BuildInfo>(BuildInfoText);
+            BuildInfo = JsonSerializer.Deserialize(BuildInfoText, BuildInfoJson.Default.BuildInfo);
         }
         catch (JsonException)
         {

@@ -90,32 +90,94 @@ public sealed class PresentGate(IRenderer renderer) : IRenderer
 
     /// <summary>What changed since the last drawn frame: false for nothing; else the parts that
     /// differ (where their triangles were and are now) in <paramref name="parts"/>, or
-    /// <paramref name="whole"/> when the batches are not alike.</summary>
+    /// <paramref name="whole"/> when a part cannot be worked out.</summary>
     private bool Damage(DrawList list, Rect screen, List<Rect> parts, out bool whole)
     {
-        whole = true;
+        whole = false;
         parts.Clear();
-        if (list.VertexCount != _vertexCount || list.Batches.Count != _batches.Count)
+        ReadOnlySpan<UiVertex> now = list.AllVertices;
+        ReadOnlySpan<UiVertex> before = _vertices.AsSpan(0, Math.Max(0, _vertexCount));
+        if (_vertexCount < 0)
         {
+            whole = true;
             return true;
         }
 
-        for (int i = 0; i < _batches.Count; i++)
+        IReadOnlyList<DrawBatch> batches = list.Batches;
+        bool alike = batches.Count == _batches.Count && list.VertexCount == _vertexCount;
+        for (int i = 0; alike && i < batches.Count; i++)
         {
-            if (list.Batches[i] != _batches[i])
+            alike = batches[i] == _batches[i];
+        }
+
+        if (alike)
+        {
+            if (MemoryMarshal.AsBytes(now).SequenceEqual(MemoryMarshal.AsBytes(before)))
             {
-                return true;
+                return false;
+            }
+
+            ChangedTriangles(now, before, screen, parts);
+            return parts.Count > 0;
+        }
+
+        // Batches came or went, or grew or shrank (a piece appears, a label's text changes). The
+        // runs of batches alike in kind at the start and at the end are paired up: a pair with
+        // as many vertices is compared triangle by triangle, any other batch (old and new) is
+        // damaged wherever it reaches. A pixel outside all that is covered by the same triangles
+        // in the same order, with the same texture, clip and blending, as before.
+        int start = 0;
+        int end = 0;
+        int common = Math.Min(batches.Count, _batches.Count);
+        while (start < common && SameKind(batches[start], _batches[start]))
+        {
+            start++;
+        }
+
+        while (end < common - start && SameKind(batches[batches.Count - 1 - end], _batches[_batches.Count - 1 - end]))
+        {
+            end++;
+        }
+
+        for (int k = 0; k < start + end; k++)
+        {
+            DrawBatch b = k < start ? batches[k] : batches[batches.Count - 1 - (k - start)];
+            DrawBatch a = k < start ? _batches[k] : _batches[_batches.Count - 1 - (k - start)];
+            ReadOnlySpan<UiVertex> newer = now.Slice(b.FirstVertex, b.VertexCount);
+            ReadOnlySpan<UiVertex> older = before.Slice(a.FirstVertex, a.VertexCount);
+            if (b.VertexCount == a.VertexCount)
+            {
+                ChangedTriangles(newer, older, screen, parts);
+            }
+            else
+            {
+                Reach(newer, screen, parts);
+                Reach(older, screen, parts);
             }
         }
 
-        whole = false;
-        ReadOnlySpan<UiVertex> now = list.AllVertices;
-        ReadOnlySpan<UiVertex> before = _vertices.AsSpan(0, _vertexCount);
-        if (MemoryMarshal.AsBytes(now).SequenceEqual(MemoryMarshal.AsBytes(before)))
+        for (int k = start; k < batches.Count - end; k++)
         {
-            return false;
+            Reach(now.Slice(batches[k].FirstVertex, batches[k].VertexCount), screen, parts);
         }
 
+        for (int k = start; k < _batches.Count - end; k++)
+        {
+            Reach(before.Slice(_batches[k].FirstVertex, _batches[k].VertexCount), screen, parts);
+        }
+
+        // Nothing on screen changed although the list did (a batch with nothing on screen).
+        return parts.Count > 0;
+    }
+
+    /// <summary>Same texture, order, clip and blending: batches that draw alike.</summary>
+    private static bool SameKind(DrawBatch a, DrawBatch b) =>
+        a.Texture == b.Texture && a.SortingOrder == b.SortingOrder && a.Clip == b.Clip && a.Opaque == b.Opaque;
+
+    /// <summary>The parts of two equally long runs of triangles that differ: where each differing
+    /// triangle was and is now.</summary>
+    private static void ChangedTriangles(ReadOnlySpan<UiVertex> now, ReadOnlySpan<UiVertex> before, Rect screen, List<Rect> parts)
+    {
         for (int t = 0; t + 2 < now.Length; t += 3)
         {
             if (MemoryMarshal.AsBytes(now.Slice(t, 3)).SequenceEqual(MemoryMarshal.AsBytes(before.Slice(t, 3))))
@@ -130,15 +192,34 @@ public sealed class PresentGate(IRenderer renderer) : IRenderer
                 Grow(before[t + k].Position, ref x0, ref y0, ref x1, ref y1);
             }
 
-            // A unit around it: filtering reaches half a texel past a triangle's edge.
-            Rect part = Rect.FromMinMax(new System.Numerics.Vector2(x0 - 1f, y0 - 1f), new System.Numerics.Vector2(x1 + 1f, y1 + 1f)).Intersect(screen);
-            if (part.Width > 0f && part.Height > 0f)
-            {
-                AddPart(parts, part);
-            }
+            AddBounds(parts, screen, x0, y0, x1, y1);
         }
+    }
 
-        return parts.Count > 0;
+    /// <summary>Damages wherever a run of triangles reaches (triangle by triangle, so that things
+    /// far apart in one batch can stay separate parts).</summary>
+    private static void Reach(ReadOnlySpan<UiVertex> run, Rect screen, List<Rect> parts)
+    {
+        for (int t = 0; t + 2 < run.Length; t += 3)
+        {
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            for (int k = 0; k < 3; k++)
+            {
+                Grow(run[t + k].Position, ref x0, ref y0, ref x1, ref y1);
+            }
+
+            AddBounds(parts, screen, x0, y0, x1, y1);
+        }
+    }
+
+    private static void AddBounds(List<Rect> parts, Rect screen, float x0, float y0, float x1, float y1)
+    {
+        // A unit around it: filtering reaches half a texel past a triangle's edge.
+        Rect part = Rect.FromMinMax(new System.Numerics.Vector2(x0 - 1f, y0 - 1f), new System.Numerics.Vector2(x1 + 1f, y1 + 1f)).Intersect(screen);
+        if (part.Width > 0f && part.Height > 0f)
+        {
+            AddPart(parts, part);
+        }
     }
 
     /// <summary>Adds a changed part: into a part it touches, else as a part of its own, else (too

@@ -13,7 +13,9 @@ namespace Tobix.Platform.Storage;
 /// <para><see cref="Save"/> writes a temporary file beside the target, flushes it to disk and
 /// renames it over the target, so a crash leaves either the old file or the new one, never half
 /// of one. A file that cannot be read or parsed counts as empty (logged as a warning); the next
-/// save replaces it.</para>
+/// save replaces it. A save with nothing changed since the file was last read or written leaves
+/// the file as it is (it would be written byte for byte the same); every start saves its sound
+/// settings, and each write is a flush to disk.</para>
 /// <para>Reading a name stored as another kind answers the default, as the preference store does.</para>
 /// </remarks>
 public sealed class SettingsStore
@@ -22,6 +24,9 @@ public sealed class SettingsStore
 
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
     private readonly Logger _log;
+
+    // Whether the file differs from what a save would write now.
+    private bool _dirty = true;
 
     /// <param name="filePath">The settings file, or null for a store that lives in memory only
     /// (tests, headless runs); its <see cref="Save"/> then writes nothing and succeeds.</param>
@@ -41,9 +46,18 @@ public sealed class SettingsStore
 
     public bool HasSetting(string name) => _values.ContainsKey(CheckName(name));
 
-    public bool RemoveSetting(string name) => _values.Remove(CheckName(name));
+    public bool RemoveSetting(string name)
+    {
+        bool removed = _values.Remove(CheckName(name));
+        _dirty |= removed;
+        return removed;
+    }
 
-    public void RemoveAllSettings() => _values.Clear();
+    public void RemoveAllSettings()
+    {
+        _dirty |= _values.Count > 0;
+        _values.Clear();
+    }
 
     public string[] GetAllSettingNames() => [.. _values.Keys];
 
@@ -59,16 +73,25 @@ public sealed class SettingsStore
     public string GetString(string name, string defaultValue = "") =>
         Get(name, Kind.String) is { } e ? e.String! : defaultValue;
 
-    public void SetBool(string name, bool value) => _values[CheckName(name)] = new Entry(Kind.Bool) { Bool = value };
+    public void SetBool(string name, bool value) => Put(name, new Entry(Kind.Bool) { Bool = value });
 
-    public void SetInt(string name, int value) => _values[CheckName(name)] = new Entry(Kind.Int) { Int = value };
+    public void SetInt(string name, int value) => Put(name, new Entry(Kind.Int) { Int = value });
 
-    public void SetFloat(string name, float value) => _values[CheckName(name)] = new Entry(Kind.Float) { Float = value };
+    public void SetFloat(string name, float value) => Put(name, new Entry(Kind.Float) { Float = value });
 
     public void SetString(string name, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        _values[CheckName(name)] = new Entry(Kind.String) { String = value };
+        Put(name, new Entry(Kind.String) { String = value });
+    }
+
+    private void Put(string name, Entry entry)
+    {
+        if (!_values.TryGetValue(CheckName(name), out Entry? old) || old != entry)
+        {
+            _values[name] = entry;
+            _dirty = true;
+        }
     }
 
     /// <summary>Writes every setting to the file atomically. Answers false (and logs the error)
@@ -76,7 +99,7 @@ public sealed class SettingsStore
     public bool Save()
     {
         SaveCount++;
-        if (FilePath is null)
+        if (FilePath is null || (!_dirty && File.Exists(FilePath)))
         {
             return true;
         }
@@ -92,15 +115,12 @@ public sealed class SettingsStore
 
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    Write(writer);
-                }
-
+                stream.Write(Serialize());
                 stream.Flush(flushToDisk: true);
             }
 
             File.Move(temp, FilePath, overwrite: true);
+            _dirty = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -109,6 +129,17 @@ public sealed class SettingsStore
             TryDelete(temp);
             return false;
         }
+    }
+
+    private byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            Write(writer);
+        }
+
+        return buffer.ToArray();
     }
 
     private void Write(Utf8JsonWriter writer)
@@ -141,7 +172,8 @@ public sealed class SettingsStore
 
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            byte[] bytes = File.ReadAllBytes(FilePath);
+            using JsonDocument doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new JsonException("the top level is not an object");
@@ -158,6 +190,8 @@ public sealed class SettingsStore
                     _log.Warning($"Setting '{p.Name}' in '{FilePath}' is unreadable and is skipped.");
                 }
             }
+
+            _dirty = !bytes.AsSpan().SequenceEqual(Serialize());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -224,10 +258,8 @@ public sealed class SettingsStore
         String,
     }
 
-    private sealed class Entry(Kind kind)
+    private sealed record Entry(Kind Kind)
     {
-        public Kind Kind { get; } = kind;
-
         public bool Bool { get; init; }
 
         public int Int { get; init; }

@@ -16,10 +16,14 @@ namespace Tobix.Game.Tests.Window;
 [Collection(InProcessWindow.Name)]
 public sealed class PartialRedrawWindowTests
 {
-    [DisplayFact]
-    public void Frames_redrawn_in_part_look_like_frames_drawn_whole()
+    /// <summary>Both ways of keeping the frame: in a texture copied to the window every frame,
+    /// and (under a software GL) in the back buffer itself, presented by a copy that keeps it.</summary>
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Frames_redrawn_in_part_look_like_frames_drawn_whole_and_the_window_shows_them(bool inBackBuffer)
     {
-        using var rig = new Rig(_ => new HostOptions { RunStartupChain = false });
+        using var rig = new Rig(_ => new HostOptions { RunStartupChain = false }, inBackBuffer);
         (DesktopWindow window, WindowRenderer renderer, GameHost host) = (rig.Window, rig.Renderer, rig.Host);
 
         // A still backdrop in two colours, a cat that walks across it, a bubble that fades and a
@@ -34,7 +38,8 @@ public sealed class PartialRedrawWindowTests
         Node cat = ui.CreateChild("Cat");
         cat.SizeDelta = new Vector2(90, 70);
         cat.AnchoredPosition = new Vector2(-250, -200);
-        cat.AddComponent<Image>().Color = new UiColor(0.9f, 0.5f, 0.2f);
+        Image catImage = cat.AddComponent<Image>();
+        catImage.Color = new UiColor(0.9f, 0.5f, 0.2f);
         cat.AnchorMoveTo(new Vector2(250, -150), 1f);
         Node bubble = ui.CreateChild("Bubble");
         bubble.SizeDelta = new Vector2(60, 60);
@@ -60,9 +65,15 @@ public sealed class PartialRedrawWindowTests
                 partial++;
             }
 
+            if (frame == 0 && !rig.InMode(inBackBuffer))
+            {
+                return;
+            }
+
             if (frame % 7 == 0)
             {
-                Assert.Equal(Whole(renderer, window), Shown(renderer));
+                AssertLooksWhole(renderer, window);
+                AssertOnScreen(renderer);
             }
         }
 
@@ -71,11 +82,43 @@ public sealed class PartialRedrawWindowTests
         host.Engine.Tweens.KillAll(complete: true);
         host.RunFrame(1f / 60f);
         Assert.False(host.RunFrame(1f / 60f));
-        Assert.Equal(Whole(renderer, window), Shown(renderer));
+        AssertLooksWhole(renderer, window);
+        AssertOnScreen(renderer);
+
+        // A screenshot is the frame shown, and leaves the frame kept for the next part drawn.
+        string file = Path.Combine(Path.GetTempPath(), $"tobix-shot-{Environment.ProcessId}-{inBackBuffer}.png");
+        try
+        {
+            renderer.Screenshot(file);
+            Raylib_cs.Image shot = Raylib.LoadImage(file);
+            Raylib_cs.Image shown = renderer.ReadShown();
+            try
+            {
+                Raylib.ImageFlipVertical(ref shown);
+                Assert.True(Rgb(shot).SequenceEqual(Rgb(shown)), "the screenshot differs from the frame shown");
+            }
+            finally
+            {
+                Raylib.UnloadImage(shot);
+                Raylib.UnloadImage(shown);
+            }
+
+            catImage.Color = new UiColor(0.5f, 0.5f, 0.9f);
+            Assert.True(host.RunFrame(1f / 60f));
+            Assert.NotEqual(host.Engine.BuildDrawList().Screen, host.Presenter!.LastDamage);
+            AssertLooksWhole(renderer, window);
+            AssertOnScreen(renderer);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
-    [DisplayFact]
-    public void The_game_itself_redrawn_in_part_looks_like_it_drawn_whole()
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_game_itself_redrawn_in_part_looks_like_it_drawn_whole(bool inBackBuffer)
     {
         string root = Desktop.RepoRoot.Path;
         string assets = Path.Combine(root, "assets");
@@ -95,7 +138,7 @@ public sealed class PartialRedrawWindowTests
                 Font = font,
                 Sprites = n => sprites.TryGetValue(n, out Tobix.Platform.Rendering.Sprite? sp) ? sp : null,
             };
-        });
+        }, inBackBuffer);
         (DesktopWindow window, WindowRenderer renderer, GameHost host) = (rig.Window, rig.Renderer, rig.Host);
         (int w, int h) = window.FramebufferSize;
         host.Engine.Screen.PixelSize = new Vector2(w, h);
@@ -104,6 +147,7 @@ public sealed class PartialRedrawWindowTests
         // lesson and its first taps, with cats walking, bubbles bobbing and cells cascading.
         var runner = new Tobix.Game.Shell.Scripting.ScriptRunner(host, root);
         int compared = 0, partial = 0, frame = 0;
+        bool modeChecked = false;
         foreach (string line in File.ReadLines(Path.Combine(root, "docs", "scripts", "main-road.txt")).Take(60))
         {
             if (line.Length == 0 || line.StartsWith('#'))
@@ -121,10 +165,19 @@ public sealed class PartialRedrawWindowTests
             for (int i = 0; i < frames; i++, frame++)
             {
                 bool drawn = host.RunFrame(Tobix.Game.Shell.Scripting.ScriptRunner.FrameSeconds);
+                if (drawn && !modeChecked)
+                {
+                    modeChecked = true;
+                    if (!rig.InMode(inBackBuffer))
+                    {
+                        return;
+                    }
+                }
+
                 partial += drawn && host.Presenter!.LastDamage != host.Engine.BuildDrawList().Screen ? 1 : 0;
                 if (drawn && frame % 45 == 0)
                 {
-                    Assert.Equal(Whole(renderer, window), Shown(renderer));
+                    AssertLooksWhole(renderer, window);
                     compared++;
                 }
             }
@@ -175,12 +228,12 @@ public sealed class PartialRedrawWindowTests
     {
         private readonly TextureTable _textures;
 
-        public Rig(Func<TextureTable, HostOptions> options)
+        public Rig(Func<TextureTable, HostOptions> options, bool inBackBuffer = false)
         {
             Window = DesktopWindow.Open();
             Raylib.SetTargetFPS(0);
             _textures = new TextureTable();
-            Renderer = new WindowRenderer(new RaylibRenderer(_textures), Window);
+            Renderer = new WindowRenderer(new RaylibRenderer(_textures), Window, inBackBuffer ? PresentMode.Auto : PresentMode.Texture);
             Host = new GameHost(options(_textures) with
             {
                 Clock = new ManualClock(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero)),
@@ -194,6 +247,21 @@ public sealed class PartialRedrawWindowTests
 
         public GameHost Host { get; }
 
+        /// <summary>Whether the renderer keeps its frames where the case asked (after a frame).
+        /// The back buffer is the choice under a software GL; with a GPU the texture is, and the
+        /// back-buffer case has nothing to check.</summary>
+        public bool InMode(bool inBackBuffer)
+        {
+            if (!inBackBuffer)
+            {
+                Assert.Equal(PresentMode.Texture, Renderer.Mode);
+                return true;
+            }
+
+            Assert.Equal(BackBufferPresent.IsSoftware(BackBufferPresent.Renderer()) ? PresentMode.BackBuffer : PresentMode.Texture, Renderer.Mode);
+            return Renderer.Mode == PresentMode.BackBuffer;
+        }
+
         public void Dispose()
         {
             Host.Dispose();
@@ -201,6 +269,49 @@ public sealed class PartialRedrawWindowTests
             _textures.Dispose();
             Window.Dispose();
         }
+    }
+
+    /// <summary>The window on screen shows the frame the renderer keeps.</summary>
+    private static void AssertOnScreen(WindowRenderer renderer)
+    {
+        Raylib_cs.Image image = renderer.ReadShown();
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            Vector2 at = Raylib.GetWindowPosition();
+            byte[] screen = ScreenPixels.Read((int)at.X, (int)at.Y, image.Width, image.Height);
+            byte[] kept = Rgb(image);
+            int differ = 0;
+            for (int i = 0; i < kept.Length; i += 3)
+            {
+                differ += kept[i] != screen[i] || kept[i + 1] != screen[i + 1] || kept[i + 2] != screen[i + 2] ? 1 : 0;
+            }
+
+            Assert.True(differ == 0, $"{differ} pixels on screen differ from the frame drawn");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>An image's RGB, rows in the image's order.</summary>
+    private static byte[] Rgb(Raylib_cs.Image image)
+    {
+        var rgb = new byte[image.Width * image.Height * 3];
+        for (int y = 0; y < image.Height; y++)
+        {
+            for (int x = 0; x < image.Width; x++)
+            {
+                Raylib_cs.Color c = Raylib.GetImageColor(image, x, y);
+                int o = ((y * image.Width) + x) * 3;
+                rgb[o] = c.R;
+                rgb[o + 1] = c.G;
+                rgb[o + 2] = c.B;
+            }
+        }
+
+        return rgb;
     }
 
     private static string Shown(WindowRenderer renderer)
@@ -216,10 +327,25 @@ public sealed class PartialRedrawWindowTests
         }
     }
 
-    /// <summary>The last frame drawn whole into a texture of its own.</summary>
+    /// <summary>The frame kept (drawn in parts) looks exactly like the same frame drawn whole
+    /// into a framebuffer of the same kind: a texture of its own, or in the back-buffer mode the
+    /// back buffer itself (a software GL rounds some blended pixels differently in a texture and
+    /// in the window's buffer, so a whole frame in a texture is not the measure there).</summary>
+    private static void AssertLooksWhole(WindowRenderer renderer, DesktopWindow window)
+    {
+        string shown = Shown(renderer);
+        Assert.Equal(Whole(renderer, window), shown);
+    }
+
     private static string Whole(WindowRenderer renderer, DesktopWindow window)
     {
         (int w, int h) = window.FramebufferSize;
+        if (renderer.Mode == PresentMode.BackBuffer)
+        {
+            renderer.RedrawLastFrame(w, h);
+            return Shown(renderer);
+        }
+
         Raylib_cs.RenderTexture2D target = Raylib.LoadRenderTexture(w, h);
         try
         {
@@ -242,23 +368,8 @@ public sealed class PartialRedrawWindowTests
         }
     }
 
-    private static string Digest(Raylib_cs.Image image)
-    {
-        using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
-        Span<byte> rgba = stackalloc byte[4];
-        for (int y = 0; y < image.Height; y++)
-        {
-            for (int x = 0; x < image.Width; x++)
-            {
-                Raylib_cs.Color c = Raylib.GetImageColor(image, x, y);
-                rgba[0] = c.R;
-                rgba[1] = c.G;
-                rgba[2] = c.B;
-                rgba[3] = c.A;
-                hash.AppendData(rgba);
-            }
-        }
-
-        return image.Width + "x" + image.Height + ":" + Convert.ToHexString(hash.GetHashAndReset());
-    }
+    /// <summary>A digest of what the image shows: its colours, not the alpha a frame's
+    /// blending leaves behind (a window shows none, and a back buffer may keep none).</summary>
+    private static string Digest(Raylib_cs.Image image) =>
+        image.Width + "x" + image.Height + ":" + Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(Rgb(image)));
 }

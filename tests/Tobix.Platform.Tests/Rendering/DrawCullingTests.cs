@@ -178,12 +178,13 @@ public class DrawCullingTests
     }
 
     [Fact]
-    public void A_moving_quad_redraws_where_it_was_and_where_it_is_and_a_new_one_redraws_the_screen()
+    public void A_moving_quad_redraws_where_it_was_and_where_it_is_and_one_that_comes_or_goes_where_it_is()
     {
         var engine = new Engine();
         Node root = CanvasRoot(engine, "Page", 0);
         TestQuad.On(root, "Backdrop", new Vector2(0, 0), new Vector2(640, 1136), Tex);
         TestQuad cat = TestQuad.On(root, "Cat", new Vector2(-200, 0), new Vector2(100, 100), Tex);
+        TestQuad.On(root, "Sign", new Vector2(0, -400), new Vector2(200, 50), new TextureHandle(3, 8, 8));
         var renderer = new PartialCounter();
         var gate = new PresentGate(renderer);
         engine.TickAndRender(1 / 60f, gate);
@@ -191,13 +192,24 @@ public class DrawCullingTests
 
         cat.Node.AnchoredPosition = new Vector2(-150, 20);
         engine.TickAndRender(1 / 60f, gate);
-        Rect moved = renderer.Damage[^1];
         // Was at x 70..170, y 518..618; now at x 120..220, y 538..638 (one unit of margin).
-        Assert.Equal(new Rect(69, 517, 152, 122), moved);
+        Assert.Equal(new Rect(69, 517, 152, 122), renderer.Damage[^1]);
 
-        TestQuad.On(root, "Bubble", new Vector2(100, 100), new Vector2(10, 10), new TextureHandle(2, 8, 8));
+        // A quad of its own texture between the others comes (a batch more), then one more of
+        // the same texture joins its batch, then the first goes: each time only where they are.
+        TestQuad bubble = TestQuad.On(root, "Bubble", new Vector2(100, 100), new Vector2(10, 10), new TextureHandle(2, 8, 8));
+        bubble.Node.SetSiblingIndex(2);
         engine.TickAndRender(1 / 60f, gate);
-        Assert.Equal(engine.Screen.Rect, renderer.Damage[^1]);
-        Assert.Equal(3, renderer.Damage.Count);
+        Assert.Equal(new Rect(414, 662, 12, 12), renderer.Damage[^1]);
+
+        TestQuad second = TestQuad.On(root, "Bubble2", new Vector2(120, 100), new Vector2(10, 10), new TextureHandle(2, 8, 8));
+        second.Node.SetSiblingIndex(3);
+        engine.TickAndRender(1 / 60f, gate);
+        Assert.Equal(new Rect(414, 662, 32, 12), renderer.Damage[^1]);
+
+        bubble.Node.SetActive(false);
+        engine.TickAndRender(1 / 60f, gate);
+        Assert.Equal(new Rect(414, 662, 32, 12), renderer.Damage[^1]);
+        Assert.Equal(5, renderer.Damage.Count);
     }
 }

@@ -113,4 +113,52 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(1, store.SaveCount);
         Assert.Empty(Directory.EnumerateFileSystemEntries(_folder.Path));
     }
+
+    /// <summary>Every start saves its sound settings; a save that would write the same bytes
+    /// leaves the file alone (no write, no flush to disk), any real change is written.</summary>
+    [Theory]
+    [InlineData("same values", false)]
+    [InlineData("reopened, same values", false)]
+    [InlineData("a changed value", true)]
+    [InlineData("a changed kind", true)]
+    [InlineData("a new name", true)]
+    [InlineData("a removed name", true)]
+    [InlineData("a file in another layout", true)]
+    public void A_save_writes_the_file_only_when_it_would_change(string change, bool written)
+    {
+        SettingsStore store = Open();
+        store.SetBool("Setting.MusicMuted", true);
+        store.SetFloat("Setting.MusicVolume", 0.3f);
+        Assert.True(store.Save());
+        if (change == "a file in another layout")
+        {
+            File.WriteAllText(SettingsFile, File.ReadAllText(SettingsFile).Replace("\n", "", StringComparison.Ordinal).Replace(" ", "", StringComparison.Ordinal));
+        }
+
+        var old = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(SettingsFile, old);
+        if (change.StartsWith("reopened", StringComparison.Ordinal) || change == "a file in another layout")
+        {
+            store = Open();
+        }
+
+        store.SetBool("Setting.MusicMuted", true);
+        store.SetFloat("Setting.MusicVolume", 0.3f);
+        switch (change)
+        {
+            case "a changed value": store.SetFloat("Setting.MusicVolume", 0.5f); break;
+            case "a changed kind": store.SetInt("Setting.MusicVolume", 1); break;
+            case "a new name": store.SetInt("Setting.QualityLevel", 5); break;
+            case "a removed name": store.RemoveSetting("Setting.MusicMuted"); break;
+        }
+
+        int saves = store.SaveCount;
+        Assert.True(store.Save());
+
+        Assert.Equal(saves + 1, store.SaveCount);
+        Assert.Equal(written, File.GetLastWriteTimeUtc(SettingsFile) != old);
+        SettingsStore reopened = Open();
+        Assert.Equal(store.GetAllSettingNames().Order(), reopened.GetAllSettingNames().Order());
+        Assert.Equal(store.GetFloat("Setting.MusicVolume"), reopened.GetFloat("Setting.MusicVolume"));
+    }
 }
