@@ -3,6 +3,7 @@
 # bare Raylib-cs window measured in the same run (see bench/Tobix.WindowBench). Run it from
 # anywhere; without a display it starts Xvfb (Debian: apt-get install xvfb). Arguments go to the
 # bench: --idle-seconds N (30), --runs N (5 start-ups of each kind), --out FILE (the table),
+# --startup-only or --memory-only (the main road played by the game itself, its peak memory),
 # --texture (keep the frame in a texture, as on a GPU, whatever the GL).
 set -euo pipefail
 cd "$(dirname "$0")/.."

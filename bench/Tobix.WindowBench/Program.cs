@@ -24,8 +24,8 @@ namespace Tobix.WindowBench;
 /// apartment against an empty frame; CPU while idle on the apartment and the main screen against
 /// an idle bare window; the board's tap frames and the commits each tap makes; the first presented
 /// frame of the loading screen against a bare window's first frame (with a cold and a warm art
-/// cache); and the peak memory over the main road.
-/// Usage: Tobix.WindowBench [--idle-seconds N] [--runs N] [--game PATH] [--out FILE] [--no-startup | --startup-only]
+/// cache); and the peak memory of the game's own process playing the main road in its window.
+/// Usage: Tobix.WindowBench [--idle-seconds N] [--runs N] [--game PATH] [--out FILE] [--no-startup | --startup-only | --memory-only]
 /// [--shots FOLDER] [--texture] (--shots plays the main road as the game draws it and saves what the window
 /// shows on the board mid-cascade, the main screen and the apartment, then ends; no figures)
 /// (needs a display; --game takes a player build's executable; --texture keeps the frame in a
@@ -53,6 +53,7 @@ internal static partial class Program
         double idleSeconds = 30;
         bool startup = true;
         bool inWindow = true;
+        bool frames = true;
         int runs = 5;
         string? game = null;
         string? output = null;
@@ -68,6 +69,7 @@ internal static partial class Program
                 case "--out": output = args[++i]; break;
                 case "--no-startup": startup = false; break;
                 case "--startup-only": inWindow = false; break;
+                case "--memory-only": startup = false; frames = false; break;
                 case "--texture": present = PresentMode.Texture; break;
                 case "--shots": shots = args[++i]; break;
                 default:
@@ -98,7 +100,12 @@ internal static partial class Program
 
         if (inWindow)
         {
-            InWindow(root, idleSeconds, present, table);
+            if (frames)
+            {
+                InWindow(root, idleSeconds, present, table);
+            }
+
+            RoadMemory(root, game, table);
         }
 
         var text = new StringBuilder();
@@ -208,7 +215,7 @@ internal static partial class Program
         Raylib.EndDrawing();
         double ms = timer.ElapsedMs;
         Raylib.CloseWindow();
-        Console.Out.Write(string.Create(CultureInfo.InvariantCulture, $"bare: {ms:0.0} ms\n"));
+        Console.Out.Write(string.Create(CultureInfo.InvariantCulture, $"bare: {ms:0.0} ms, peak {PeakRssKiB(Environment.ProcessId)} KiB\n"));
         return 0;
     }
 
@@ -411,7 +418,6 @@ internal static partial class Program
                 Raylib.EndDrawing();
             }
         }, window);
-        long peak = PeakRssKiB();
         Directory.Delete(data, recursive: true);
 
         double emptyMedian = Median(empty);
@@ -440,7 +446,6 @@ internal static partial class Program
         table.Add(new Row($"Tap frames over {FrameBudgetMs:0.0} ms", $"{over} of {taps.Count} (slowest {taps.DefaultIfEmpty(0).Max():0.0} ms)", "", "", ""));
         table.Add(new Row($"Tap frames over {FrameBudgetMs:0.0} ms because of storage", $"{overFromStorage} of {taps.Count} (writes at most {tapStorage.DefaultIfEmpty(0).Max():0.00} ms a frame; the commit after the frame is shown, median {Median(tapCommitMs):0.00} ms)", "", "", "0"));
         table.Add(new Row($"Durable commits per tap, {tapCommits.Count} taps", $"at most {tapCommits.DefaultIfEmpty(0).Max()}, {tapCommits.Sum()} in all", "", "", "at most 1"));
-        table.Add(new Row("Peak memory over the main road (RSS)", $"{peak / 1024.0:0} MiB", "", "", "at most 200 MiB"));
     }
 
     /// <summary>The board tap after which the board's shot is taken (its cascade is under way).</summary>
@@ -593,9 +598,78 @@ internal static partial class Program
         return cores;
     }
 
-    private static long PeakRssKiB()
+    // ---- memory: the game's own process playing the main road in its window ----
+
+    [GeneratedRegex(@"^bare: .* peak (\d+) KiB", RegexOptions.Multiline)]
+    private static partial Regex BarePeakLine();
+
+    /// <summary>The peak resident memory of the game's own process over the main road in its
+    /// window with a warm art cache (a first short run fills the cache; the road then starts from
+    /// a data folder holding only that cache), beside a bare window's.</summary>
+    private static void RoadMemory(string root, string game, List<Row> table)
     {
-        foreach (string line in File.ReadLines("/proc/self/status"))
+        string data = Directory.CreateTempSubdirectory("tobix-bench-memory-").FullName;
+        string warmUp = Path.Combine(Path.GetTempPath(), $"tobix-bench-warm-{Environment.ProcessId}.txt");
+        File.WriteAllLines(warmUp, ["frames 20", "quit"]);
+        Measure(ProcessFor(game, ["--data-dir", data, "--seed", "7", "--script", warmUp], root), LoadingScreenLine());
+        File.Delete(warmUp);
+        foreach (string entry in Directory.EnumerateFileSystemEntries(data).Where(e => Path.GetFileName(e) != WindowGame.CacheFolder).ToList())
+        {
+            if (Directory.Exists(entry))
+            {
+                Directory.Delete(entry, recursive: true);
+            }
+            else
+            {
+                File.Delete(entry);
+            }
+        }
+
+        ProcessStartInfo start = ProcessFor(game, ["--data-dir", data, "--seed", "7", "--script", Path.Combine(root, "docs", "scripts", "main-road.txt")], root);
+        using Process p = Process.Start(start)!;
+        Task<string> output = p.StandardOutput.ReadToEndAsync();
+        Task<string> errors = p.StandardError.ReadToEndAsync();
+        long peak = 0;
+        // VmHWM only grows, so its last reading before the process ends is the peak.
+        while (!p.WaitForExit(100))
+        {
+            peak = Math.Max(peak, PeakRssKiB(p.Id));
+        }
+
+        string said = output.GetAwaiter().GetResult() + errors.GetAwaiter().GetResult();
+        Directory.Delete(data, recursive: true);
+        if (p.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"the main road in the window failed (exit code {p.ExitCode}):\n{said}");
+        }
+
+        string bareOut = "";
+        using (Process bare = Process.Start(ProcessFor(typeof(Program).Assembly.Location, ["bare-first"], root))!)
+        {
+            bareOut = bare.StandardOutput.ReadToEnd();
+            bare.WaitForExit();
+        }
+
+        Match m = BarePeakLine().Match(bareOut);
+        double bareMiB = m.Success ? long.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) / 1024.0 : double.NaN;
+        table.Add(Ratio("Peak memory over the main road, the game's process (RSS, warm cache)", peak / 1024.0, bareMiB, "MiB", "at most 200 MiB", "0"));
+    }
+
+    /// <summary>A process's peak resident memory so far (0 once it has ended).</summary>
+    private static long PeakRssKiB(int pid)
+    {
+        string status = $"/proc/{pid}/status";
+        IEnumerable<string> lines;
+        try
+        {
+            lines = File.ReadAllLines(status);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+
+        foreach (string line in lines)
         {
             if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
             {

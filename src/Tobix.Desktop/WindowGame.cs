@@ -234,7 +234,19 @@ internal static class WindowGame
     {
         string folder = Path.Combine(assets, "art");
         var own = new HashSet<string>(LoginPage.OwnArt, StringComparer.Ordinal);
-        Task<AtlasSet> loading = Task.Run(() => ArtLoader.LoadFolder(folder, density, log, own.Contains, cache, "art-loading"));
+        Task<AtlasSet> loading = Task.Run(() =>
+        {
+            // The loading screen's few pages (6 MB) are read from the cache here as well, so the
+            // first frame that shows them only uploads them; the rest are read one at a time as
+            // they are uploaded, so the whole art never sits in memory.
+            AtlasSet set = ArtLoader.LoadFolder(folder, density, log, own.Contains, cache, "art-loading");
+            for (int i = 0; i < set.Pages.Count; i++)
+            {
+                _ = set.PagePixels(i);
+            }
+
+            return set;
+        });
         Task<AtlasSet> rest = Task.Run(() => ArtLoader.LoadFolder(folder, density, log, n => !own.Contains(n), cache, "art"));
         return (loading, rest);
     }

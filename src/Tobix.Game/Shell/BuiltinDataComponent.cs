@@ -9,8 +9,21 @@ namespace Tobix.Game.Shell;
 /// </summary>
 public sealed class BuiltinDataComponent : Component
 {
+    // The text is read as soon as it is given (the host gives it while the game is built, beside
+    // the window opening); the launch publishes the result and reports a failure.
+    private string? _buildInfoText;
+    private BuildInfo? _parsedBuildInfo;
+
     /// <summary>Text of the build information, or none when it is not shipped.</summary>
-    public string? BuildInfoText { get; set; }
+    public string? BuildInfoText
+    {
+        get => _buildInfoText;
+        set
+        {
+            _buildInfoText = value;
+            _parsedBuildInfo = Parse(value);
+        }
+    }
 
     /// <summary>Text of the default dictionary, or none when it is not shipped.</summary>
     public string? DefaultDictionaryText { get; set; }
@@ -30,19 +43,28 @@ public sealed class BuiltinDataComponent : Component
             return;
         }
 
-        try
-        {
-            BuildInfo = JsonSerializer.Deserialize(BuildInfoText, BuildInfoJson.Default.BuildInfo);
-        }
-        catch (JsonException)
-        {
-            // Bad build data must not stop the start-up; it is reported just below.
-            BuildInfo = null;
-        }
-
+        BuildInfo = _parsedBuildInfo;
         if (BuildInfo is null)
         {
             entry.Log.Warning("Parse build info failure.");
+        }
+    }
+
+    private static BuildInfo? Parse(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return null;
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize(text, BuildInfoJson.Default.BuildInfo);
+        }
+        catch (JsonException)
+        {
+            // Bad build data must not stop the start-up; the launch reports it.
+            return null;
         }
     }
 
