@@ -11,6 +11,9 @@ internal sealed class DesktopWindow : IDisposable
     public const int DefaultHeight = 960;
     public const string Title = "Tobix";
 
+    /// <summary>How many times a refused window is tried before the game gives up on it.</summary>
+    public const int OpenAttempts = 3;
+
     private bool _open;
 
     /// <summary>The window before it opens (<see cref="OpenNow"/>): what draws into it can be made
@@ -47,10 +50,23 @@ internal sealed class DesktopWindow : IDisposable
         // Raylib's info lines (GL extensions, texture uploads...) would flood the console.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        if (!Raylib.IsWindowReady())
+        // A virtual display under load now and then refuses a window that is not the first of the
+        // process; the library then hands back no window, having shut itself down, and the same
+        // call a moment later opens it.
+        for (int attempt = 1; ; attempt++)
         {
-            throw new InvalidOperationException("The game window could not be opened (is there a display? try --headless).");
+            Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+            if (Raylib.IsWindowReady())
+            {
+                break;
+            }
+
+            if (attempt == OpenAttempts)
+            {
+                throw new InvalidOperationException("The game window could not be opened (is there a display? try --headless).");
+            }
+
+            Thread.Sleep(100 * attempt);
         }
 
         _open = true;
