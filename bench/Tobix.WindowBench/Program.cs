@@ -247,6 +247,8 @@ internal static partial class Program
             AssetRoot = assets,
             DataDirectory = data,
             Seed = 7,
+            // The shots stand still in wall-clock time, so two runs' coins and countdowns agree.
+            Clock = shots is null ? null : new Tobix.Platform.Timing.ManualClock(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero)),
             Renderer = renderer,
             Font = font,
             Sprites = n => sprites.TryGetValue(n, out Sprite? s) ? s : null,

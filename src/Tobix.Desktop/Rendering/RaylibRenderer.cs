@@ -207,9 +207,16 @@ internal sealed class RaylibRenderer(TextureTable textures) : IRenderer
 
     /// <summary>A clip rectangle in canvas units (y up) as a GL scissor box in framebuffer pixels
     /// (rows from the bottom), given the viewport the canvas fills; clamped to the viewport, and
-    /// rounded outwards so a mask never cuts off a half-covered pixel row.</summary>
+    /// rounded outwards so a mask never cuts off a half-covered pixel row; an empty clip is an empty box.</summary>
     internal static (int X, int Y, int W, int H) ScissorBox((int X, int Y, int W, int H) viewport, PlatformRect clip)
     {
+        if (clip.Width <= 0f || clip.Height <= 0f)
+        {
+            // An empty clip (a mask of no size, or a clip that misses the part being redrawn)
+            // shows nothing; rounded outwards it would still keep the pixel it sits in.
+            return (viewport.X, viewport.Y, 0, 0);
+        }
+
         float sx = viewport.W / Letterbox.Canvas.X;
         float sy = viewport.H / Letterbox.Canvas.Y;
         int x0 = Math.Clamp(viewport.X + (int)MathF.Floor(clip.X * sx), viewport.X, viewport.X + viewport.W);

@@ -39,9 +39,8 @@ public sealed class PresentGate(IRenderer renderer) : IRenderer
     /// bubble far apart are two small parts, not one large one).</summary>
     public IReadOnlyList<Rect> LastDamageParts => _parts;
 
-    /// <summary>At most this many separate parts are redrawn; more are merged. One for now: with
-    /// several, a window test over the real game found a pixel left stale at a part's edge.</summary>
-    public const int MaxParts = 1;
+    /// <summary>At most this many separate parts are redrawn; more are merged.</summary>
+    public const int MaxParts = 4;
 
     private readonly List<Rect> _parts = [];
 

@@ -101,6 +101,8 @@ public sealed class ScissorTests
     [InlineData(0, 0, 320, 568, 10.5f, 10.5f, 10f, 10f, 5, 5, 6, 6)]             // half-covered pixels are kept
     [InlineData(0, 0, 640, 1136, -50f, 1100f, 200f, 100f, 0, 1100, 150, 36)]    // clamped to the canvas
     [InlineData(0, 0, 640, 1136, 700f, 10f, 50f, 50f, 640, 10, 0, 50)]          // wholly outside: empty
+    [InlineData(0, 1, 540, 958, 14f, 150f, 110f, 0f, 0, 1, 0, 0)]                 // no height, inside a pixel row: empty
+    [InlineData(0, 1, 540, 958, 14f, 150f, 0f, 0f, 0, 1, 0, 0)]                   // a point (a clip that missed the part redrawn)
     public void Clip_rectangles_become_scissor_boxes(int vx, int vy, int vw, int vh, float cx, float cy, float cw, float ch,
         int x, int y, int w, int h)
     {

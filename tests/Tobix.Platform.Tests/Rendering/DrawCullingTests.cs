@@ -157,7 +157,7 @@ public class DrawCullingTests
     }
 
     [Fact]
-    public void Two_things_changing_far_apart_are_redrawn_within_one_part_that_holds_both()
+    public void Two_things_changing_far_apart_redraw_two_small_parts_not_the_span_between_them()
     {
         var engine = new Engine();
         Node root = CanvasRoot(engine, "Page", 0);
@@ -172,9 +172,9 @@ public class DrawCullingTests
         bubble.Color = bubble.Color with { G = 128 };
         engine.TickAndRender(1 / 60f, gate);
 
-        Rect all = Assert.Single(renderer.Parts[^1]);
-        Assert.True(all.Contains(new Vector2(70, 118)) && all.Contains(new Vector2(570, 1018)), all.ToString());
-        Assert.True(all.Width * all.Height < 640 * 1136, "the whole screen was redrawn");
+        IReadOnlyList<Rect> parts = renderer.Parts[^1];
+        Assert.Equal(2, parts.Count);
+        Assert.True(parts.Sum(p => p.Width * p.Height) < 6000, string.Join(", ", parts));
     }
 
     [Fact]

@@ -1,0 +1,40 @@
+#!/usr/bin/env bash
+# Screenshots of the board during play, the apartment and the main screen, taken from what the
+# window shows, twice: as the game draws them (what cannot show left out, the frame kept and
+# redrawn only where it changed) and, from a scratch copy of the same commit with
+# bench/draw-everything.patch applied, with every triangle kept and every frame drawn whole.
+# Then compares them pixel by pixel. Usage: bench/perf-shots.sh [OUT_DIR] (docs/screenshots/perf).
+# Needs a display (it starts Xvfb when there is none) and a clean commit to copy.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+root=$(pwd)
+out=$(realpath -m "${1:-docs/screenshots/perf}")
+mkdir -p "$out"
+xvfb=""
+scratch=$(mktemp -d /tmp/tobix-draw-everything-XXXXXX)
+cleanup() {
+  git -C "$root" worktree remove --force "$scratch" 2>/dev/null || rm -rf "$scratch"
+  [ -n "$xvfb" ] && kill "$xvfb" 2>/dev/null || true
+}
+trap cleanup EXIT
+if [ -z "${DISPLAY:-}" ]; then
+  for n in $(seq 140 180); do
+    if [ ! -e "/tmp/.X11-unix/X$n" ] && [ ! -e "/tmp/.X$n-lock" ]; then
+      Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+      xvfb=$!
+      sleep 1
+      export DISPLAY=":$n"
+      break
+    fi
+  done
+fi
+shots() { # tree, folder
+  dotnet build "$1/bench/Tobix.WindowBench" -c Release -v quiet -nologo >/dev/null
+  (cd "$1" && dotnet bench/Tobix.WindowBench/bin/Release/net10.0/Tobix.WindowBench.dll --shots "$2")
+}
+shots "$root" "$out/after"
+rmdir "$scratch"
+git worktree add -q --detach "$scratch" HEAD
+git -C "$scratch" apply "$root/bench/draw-everything.patch"
+shots "$scratch" "$out/before"
+python3 bench/png-diff.py "$out/before" "$out/after" board apartment main-screen | tee "$out/differences.txt"
