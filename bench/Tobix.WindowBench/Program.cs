@@ -137,6 +137,11 @@ internal static partial class Program
         string work = Directory.CreateTempSubdirectory("tobix-bench-start-").FullName;
         string script = Path.Combine(work, "script.txt");
         File.WriteAllLines(script, ["frames 20", "quit"]);
+        // A first start plays on until the loading screen hands over, by when the rest of the art
+        // is made and cached too; quitting after a few frames would leave it out of the cache, and
+        // the "warm" start after it would rasterise it again beside its first frame.
+        string firstScript = Path.Combine(work, "first.txt");
+        File.WriteAllLines(firstScript, FirstStart);
         var bare = new List<double>();
         var cold = new List<double>();
         var warm = new List<double>();
@@ -145,7 +150,7 @@ internal static partial class Program
             bare.Add(Measure(ProcessFor(typeof(Program).Assembly.Location, ["bare-first"], root), BareLine()));
             string data = Path.Combine(work, "data" + i.ToString(CultureInfo.InvariantCulture));
             string[] gameArgs = ["--data-dir", data, "--seed", "7", "--script", script];
-            cold.Add(Measure(ProcessFor(game, gameArgs, root), LoadingScreenLine()));
+            cold.Add(Measure(ProcessFor(game, ["--data-dir", data, "--seed", "7", "--script", firstScript], root), LoadingScreenLine()));
             warm.Add(Measure(ProcessFor(game, gameArgs, root), LoadingScreenLine()));
         }
 
@@ -153,6 +158,9 @@ internal static partial class Program
         table.Add(Ratio($"First frame of the loading screen, warm art cache (median of {runs})", Median(warm), Median(bare), "ms", "at most 1.5x", "0"));
         table.Add(Ratio($"First frame of the loading screen, first start (median of {runs})", Median(cold), Median(bare), "ms", "at most 2.5x", "0"));
     }
+
+    /// <summary>A first start's script: through the loading screen, so every cache is filled.</summary>
+    private static readonly string[] FirstStart = ["wait 8", "quit"];
 
     private static ProcessStartInfo ProcessFor(string program, string[] args, string root)
     {
@@ -612,7 +620,7 @@ internal static partial class Program
     {
         string data = Directory.CreateTempSubdirectory("tobix-bench-memory-").FullName;
         string warmUp = Path.Combine(Path.GetTempPath(), $"tobix-bench-warm-{Environment.ProcessId}.txt");
-        File.WriteAllLines(warmUp, ["frames 20", "quit"]);
+        File.WriteAllLines(warmUp, FirstStart);
         Measure(ProcessFor(game, ["--data-dir", data, "--seed", "7", "--script", warmUp], root), LoadingScreenLine());
         File.Delete(warmUp);
         foreach (string entry in Directory.EnumerateFileSystemEntries(data).Where(e => Path.GetFileName(e) != WindowGame.CacheFolder).ToList())
