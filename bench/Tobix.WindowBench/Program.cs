@@ -262,21 +262,15 @@ internal static partial class Program
         PresentGate gate = host.Presenter!;
 
         // Every frame is timed from its start to its present. Frames are drawn as the game draws
-        // them (only the part that changed); each is also drawn whole again, for reference. Tap
-        // frames are drawn whole.
+        // them (only the part that changed); each board frame is also drawn whole again, for
+        // reference. Tap frames are timed as the game draws them.
         var frameWatch = new Stopwatch();
         var frames = new List<double>();
         var frameStorage = new List<double>(); // of each timed frame, the part spent writing and committing
         var frameJit = new List<double>(); // and the part spent compiling code run for the first time
         TimeSpan storageAtStart = TimeSpan.Zero, jitAtStart = TimeSpan.Zero;
-        bool drawAll = false; // on for the taps, unless the shots are taken
         host.Engine.AddSystem(FramePhase.Input, new FrameSystem("Bench.FrameStart", _ =>
         {
-            if (drawAll)
-            {
-                gate.Invalidate();
-            }
-
             storageAtStart = store.StorageTime;
             jitAtStart = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
             frameWatch.Restart();
@@ -348,12 +342,10 @@ internal static partial class Program
             {
                 long before = store.Commits;
                 frames.Clear();
-                drawAll = shots is null;
                 frameStorage.Clear();
                 frameJit.Clear();
                 TimeSpan storageBefore = store.StorageTime;
                 Check(runner.Run([line], "main road"));
-                drawAll = false;
                 taps.AddRange(frames);
                 if (shots is not null && tapCommits.Count == ShotTap)
                 {
