@@ -19,17 +19,7 @@ cleanup() {
   [ -n "$xvfb" ] && kill "$xvfb" 2>/dev/null || true
 }
 trap cleanup EXIT
-if [ -z "${DISPLAY:-}" ]; then
-  for n in $(seq 140 180); do
-    if [ ! -e "/tmp/.X11-unix/X$n" ] && [ ! -e "/tmp/.X$n-lock" ]; then
-      Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
-      xvfb=$!
-      sleep 1
-      export DISPLAY=":$n"
-      break
-    fi
-  done
-fi
+source bench/display.sh
 shots() { # tree, folder, bench options
   tree=$1 folder=$2
   shift 2

@@ -9,17 +9,6 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 dotnet build src/Tobix.Desktop -c Release -v quiet -nologo >/dev/null
 dotnet build bench/Tobix.WindowBench -c Release -v quiet -nologo >/dev/null
-xvfb=""
-if [ -z "${DISPLAY:-}" ]; then
-  for n in $(seq 140 180); do
-    if [ ! -e "/tmp/.X11-unix/X$n" ] && [ ! -e "/tmp/.X$n-lock" ]; then
-      Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
-      xvfb=$!
-      sleep 1
-      export DISPLAY=":$n"
-      break
-    fi
-  done
-fi
+source bench/display.sh
 trap '[ -n "$xvfb" ] && kill "$xvfb" 2>/dev/null || true' EXIT
 dotnet bench/Tobix.WindowBench/bin/Release/net10.0/Tobix.WindowBench.dll "$@"
