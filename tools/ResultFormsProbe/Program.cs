@@ -1,12 +1,7 @@
-using Raylib_cs;
-using Tobix.Desktop.Art;
-using Tobix.Desktop.Fonts;
 using Tobix.Desktop.Rendering;
-using Tobix.Desktop.Window;
 using Tobix.Game.Shell;
 using Tobix.Game.Shell.Scripting;
 using Tobix.Platform.Logging;
-using Tobix.Platform.Rendering;
 
 namespace Tobix.Tools.ResultFormsProbe;
 
@@ -22,41 +17,11 @@ internal static class Program
     {
         string output = args.Length > 0 ? args[0] : ".";
         Directory.CreateDirectory(output);
-        var log = new Logger("UiFxProbe", [new TextWriterLogSink(Console.Error)]);
-        string assets = Path.Combine(FindRoot(), "assets");
-
-        AtlasSet atlas = ArtLoader.LoadFolder(Path.Combine(assets, "art"), 1f, log);
-        using DesktopWindow window = DesktopWindow.Open();
-        Raylib.SetTargetFPS(0);
-        using var textures = new TextureTable();
-        IReadOnlyDictionary<string, Sprite> sprites = SpriteSheet.Upload(atlas, textures);
-        string fonts = Path.Combine(assets, "fonts");
-        RaylibFont font = RaylibFont.Load(Path.Combine(fonts, "TobixSans-Bold.otf"),
-            FontCharacters.Parse(File.ReadAllText(Path.Combine(fonts, "TobixSans-Bold.chars.txt"))), textures);
-        var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
-        using var host = new GameHost(new HostOptions
-        {
-            AssetRoot = assets,
-            Seed = 7,
-            Clock = new Tobix.Platform.Timing.ManualClock(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero)),
-            SystemLanguage = Tobix.Platform.Framework.Localization.Language.English,
-            Renderer = renderer,
-            Font = font,
-            Sprites = n => sprites.TryGetValue(n, out Sprite? sp) ? sp : null,
-            Screenshot = renderer.Screenshot,
-        });
-        using var effects = new RaylibScreenEffects(textures, renderer, log);
-        host.Engine.ScreenEffects = effects;
-        (int w, int h) = window.FramebufferSize;
-        host.Engine.Screen.PixelSize = new System.Numerics.Vector2(w, h);
-
+        var log = new Logger("ResultFormsProbe", [new TextWriterLogSink(Console.Error)]);
+        using ProbeGame probe = ProbeGame.Open(log);
+        GameHost host = probe.Host;
+        WindowRenderer renderer = probe.Renderer;
         var game = host.Data.GameDataInfo;
-        for (int i = 0; i < 900 && !game.LoadingBool; i++)
-        {
-            host.RunFrame(ScriptRunner.FrameSeconds);
-        }
-
-        game.Init(host.Entry.Tables!);
 
         // A player past the board's lessons.
         game.PlayGreenHand = false;
@@ -64,7 +29,7 @@ internal static class Program
         game.PlayGreenThree = 100;
         host.Entry.CloseUIForm(UIFormId.LoginPage);
         host.Entry.OpenUIForm(UIFormId.GamePage);
-        Run(host, 1.0);
+        probe.Run(1.0);
         var page = (Tobix.Game.Board.Screen.GamePage)host.Entry.GetUIForm(UIFormId.GamePage)!;
         var fight = Tobix.Game.Board.FightRoot.GetInstance(host.Root).Fight;
 
@@ -81,9 +46,9 @@ internal static class Program
         }
 
         (int br, int bc) = BestCell(fight);
-        Run(host, 0.1);
+        probe.Run(0.1);
         host.Click("GamePage/Board/Cell_" + br + "_" + bc);
-        Run(host, 0.9);
+        probe.Run(0.9);
         renderer.Screenshot(Path.Combine(output, "board-gauge.png"));
         for (int i = 0; i < 3600 && (page.IsLocked || page.IsPlaying); i++)
         {
@@ -102,12 +67,12 @@ internal static class Program
                 new Tobix.Game.Board.BoardEvent(Tobix.Game.Board.BoardEventKind.ComboProp, 2, 3, 0, 0, 0, 0),
                 new Tobix.Game.Board.BoardEvent(Tobix.Game.Board.BoardEventKind.EggFilled, -1, -1, 1, 4, 1, 0),
             ]);
-            Run(host, 0.6);
+            probe.Run(0.6);
             host.Entry.OpenUIForm(form);
-            Run(host, 0.5);
+            probe.Run(0.5);
             renderer.Screenshot(Path.Combine(output, file));
             host.Entry.CloseUIForm(form);
-            Run(host, 2.5);
+            probe.Run(2.5);
         }
 
         return 0;
@@ -173,24 +138,5 @@ internal static class Program
         {
             throw new InvalidOperationException("the board stays locked; forms open: " + string.Join(", ", host.Entry.UI.GetAllLoadedUIForms().Select(f => f.UIFormAssetName)));
         }
-    }
-
-    private static void Run(GameHost host, double seconds)
-    {
-        for (int i = 0; i < seconds * 60; i++)
-        {
-            host.RunFrame(ScriptRunner.FrameSeconds);
-        }
-    }
-
-    private static string FindRoot()
-    {
-        string? dir = AppContext.BaseDirectory;
-        while (dir is not null && !File.Exists(Path.Combine(dir, "Tobix.slnx")))
-        {
-            dir = Path.GetDirectoryName(dir);
-        }
-
-        return dir ?? Directory.GetCurrentDirectory();
     }
 }
