@@ -283,7 +283,7 @@ internal static partial class Program
             frames.Add(frameWatch.Elapsed.TotalMilliseconds);
             frameStorage.Add((store.StorageTime - storageAtStart).TotalMilliseconds);
             frameJit.Add((System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitAtStart).TotalMilliseconds);
-            damaged.Add(host.Presenter!.LastDamageParts.Sum(p => p.Width * p.Height) / (640.0 * 1136.0));
+            damaged.Add(ScreenShare(host.Presenter!));
         };
         Raylib.SetTargetFPS(0);
 
@@ -321,7 +321,7 @@ internal static partial class Program
                         if (frames.Count > 0)
                         {
                             boardTick.Add(tickMs);
-                            boardDamage.Add(gate.LastDamageParts.Sum(p => p.Width * p.Height) / (640.0 * 1136.0));
+                            boardDamage.Add(ScreenShare(gate));
                         }
 
                         if (shots is null)
@@ -508,7 +508,7 @@ internal static partial class Program
             if (host.RunFrame(ScriptRunner.FrameSeconds))
             {
                 drawn++;
-                area += host.Presenter!.LastDamageParts.Sum(p => p.Width * p.Height) / (640.0 * 1136.0);
+                area += ScreenShare(host.Presenter!);
             }
         }
 
@@ -546,6 +546,9 @@ internal static partial class Program
             $"  {list.VertexCount} vertices in {list.Batches.Count} batches, {Overdraw(list):0.00} screens of area, {list.CulledTriangles} triangles culled, {list.CoveredElements} covered; tick {Median(tick):0.000} ms, draw list {Median(build):0.000} ms, draw and present {Median(draw):0.000} ms\n"));
         return (median, Median(whole));
     }
+
+    /// <summary>The share of the screen the gate's last drawn frame redrew.</summary>
+    private static double ScreenShare(PresentGate gate) => gate.LastDamageParts.Sum(p => p.Width * p.Height) / (640.0 * 1136.0);
 
     /// <summary>How many screens' worth of area the list's triangles cover: what the GPU fills.</summary>
     private static double Overdraw(DrawList list)

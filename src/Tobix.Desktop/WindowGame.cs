@@ -50,8 +50,7 @@ internal static class WindowGame
 
         // The game is built on a worker while the window opens here: neither needs the other
         // until the first frame. Only the uploads (glyphs, art) wait for the window.
-        using var openWindow = new DesktopWindow();
-        DesktopWindow window = openWindow;
+        using var window = new DesktopWindow();
         using var textures = new TextureTable();
         using var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
         using RaylibAudio audio = RaylibAudio.Open(log);

@@ -161,9 +161,7 @@ internal sealed partial class WindowRenderer(RaylibRenderer inner, DesktopWindow
         if (_backBuffer is { } present)
         {
             // The back buffer is the kept frame: drawn whole again, saved and shown, not swapped.
-            inner.BeginFrame(w, h);
-            inner.Render(_last ?? new DrawList());
-            inner.EndFrame(w, h);
+            RedrawLastFrame(w, h);
             _backSize = (w, h);
             ScreenCapture.SavePng(path);
             present.Copy(0, 0, w, h);
@@ -173,9 +171,7 @@ internal sealed partial class WindowRenderer(RaylibRenderer inner, DesktopWindow
         Raylib.BeginDrawing();
         try
         {
-            inner.BeginFrame(w, h);
-            inner.Render(_last ?? new DrawList());
-            inner.EndFrame(w, h);
+            RedrawLastFrame(w, h);
             ScreenCapture.SavePng(path);
         }
         finally

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Tobix.Platform.Logging;
@@ -72,7 +73,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 
     /// <summary>Wall time spent in the store's writes and commits so far (what storage costs a
     /// frame; the bench tells a frame slowed by storage from one slowed by anything else).</summary>
-    public TimeSpan StorageTime => TimeSpan.FromTicks(_storageTicks * TimeSpan.TicksPerSecond / System.Diagnostics.Stopwatch.Frequency);
+    public TimeSpan StorageTime => Stopwatch.GetElapsedTime(0, _storageTicks);
 
     /// <summary>
     /// When on, the writes of a whole frame become durable together at <see cref="CommitFrame"/>:
@@ -109,7 +110,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         }
 
         _batchOpen = false;
-        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        long started = Stopwatch.GetTimestamp();
         try
         {
             Execute("COMMIT");
@@ -123,7 +124,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         }
         finally
         {
-            _storageTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+            _storageTicks += Stopwatch.GetTimestamp() - started;
         }
     }
 
@@ -300,7 +301,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
             return;
         }
 
-        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        long started = Stopwatch.GetTimestamp();
         try
         {
             Execute("COMMIT");
@@ -314,7 +315,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         }
         finally
         {
-            _storageTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+            _storageTicks += Stopwatch.GetTimestamp() - started;
         }
     }
 
@@ -452,14 +453,14 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     private void RunWrite(Action action, string what)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        long started = Stopwatch.GetTimestamp();
         try
         {
             RunWriteTimed(action, what);
         }
         finally
         {
-            _storageTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+            _storageTicks += Stopwatch.GetTimestamp() - started;
         }
     }
 
