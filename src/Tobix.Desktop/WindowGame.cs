@@ -51,7 +51,7 @@ internal static class WindowGame
         // The game is built on a worker while the window opens here: neither needs the other
         // until the first frame. Only the uploads (glyphs, art) wait for the window.
         using var window = new DesktopWindow();
-        using var textures = new TextureTable();
+        using var textures = new TextureTable(log);
         using var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
         using RaylibAudio audio = RaylibAudio.Open(log);
         var font = new LateFont(FontFileName);
@@ -235,13 +235,12 @@ internal static class WindowGame
         var own = new HashSet<string>(LoginPage.OwnArt, StringComparer.Ordinal);
         Task<AtlasSet> loading = Task.Run(() =>
         {
-            // The loading screen's few pages (6 MB) are read from the cache here as well, so the
-            // first frame that shows them only uploads them; the rest are read one at a time as
-            // they are uploaded, so the whole art never sits in memory.
+            // The loading screen's few pages (6 MB) are unpacked here as well, so the first frame
+            // that shows them only uploads them; the rest stay packed until first drawn.
             AtlasSet set = ArtLoader.LoadFolder(folder, density, log, own.Contains, cache, "art-loading");
-            for (int i = 0; i < set.Pages.Count; i++)
+            foreach (AtlasPage page in set.Pages)
             {
-                _ = set.PagePixels(i);
+                page.UnpackAhead();
             }
 
             return set;

@@ -125,7 +125,7 @@ internal static class Program
     private static SKImage ToImage(AtlasPage page)
     {
         var info = new SKImageInfo(page.Width, page.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var data = SKData.CreateCopy(page.Rgba);
+        using var data = SKData.CreateCopy(page.Unpack());
         return SKImage.FromPixels(info, data, page.Width * 4);
     }
 

@@ -23,7 +23,7 @@ internal static class WindowPreview
         AtlasSet atlas = ArtLoader.LoadFolder(Path.Combine(assets, "art"), 1f, log);
         using DesktopWindow window = DesktopWindow.Open();
         using var textures = new TextureTable();
-        IReadOnlyDictionary<string, Sprite> sprites = SpriteSheet.Upload(atlas, textures);
+        IReadOnlyDictionary<string, Sprite> sprites = SpriteSheet.Load(atlas, textures);
         string fonts = Path.Combine(assets, "fonts");
         RaylibFont font = RaylibFont.Load(Path.Combine(fonts, "TobixSans-Bold.otf"),
             FontCharacters.Parse(File.ReadAllText(Path.Combine(fonts, "TobixSans-Bold.chars.txt"))), textures);

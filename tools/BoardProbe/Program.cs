@@ -51,7 +51,7 @@ internal static class Program
         using DesktopWindow window = DesktopWindow.Open();
         Raylib.SetTargetFPS(0);
         using var textures = new TextureTable();
-        IReadOnlyDictionary<string, Sprite> sprites = SpriteSheet.Upload(atlas, textures);
+        IReadOnlyDictionary<string, Sprite> sprites = SpriteSheet.Load(atlas, textures);
         string fonts = Path.Combine(assets, "fonts");
         RaylibFont font = RaylibFont.Load(Path.Combine(fonts, "TobixSans-Bold.otf"),
             FontCharacters.Parse(File.ReadAllText(Path.Combine(fonts, "TobixSans-Bold.chars.txt"))), textures);

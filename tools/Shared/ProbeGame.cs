@@ -45,7 +45,7 @@ internal sealed class ProbeGame : IDisposable
         DesktopWindow window = DesktopWindow.Open();
         Raylib.SetTargetFPS(0);
         var textures = new TextureTable();
-        IReadOnlyDictionary<string, Sprite> sprites = SpriteSheet.Upload(atlas, textures);
+        IReadOnlyDictionary<string, Sprite> sprites = SpriteSheet.Load(atlas, textures);
         string fonts = Path.Combine(assets, "fonts");
         RaylibFont font = RaylibFont.Load(Path.Combine(fonts, WindowGame.FontFileName + ".otf"),
             FontCharacters.Parse(File.ReadAllText(Path.Combine(fonts, WindowGame.FontFileName + ".chars.txt"))), textures);

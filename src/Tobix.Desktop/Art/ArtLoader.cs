@@ -7,7 +7,9 @@ namespace Tobix.Desktop.Art;
 
 /// <summary>Reads every SVG of the art folder and rasterises them in parallel; the sprite name is
 /// the file name without ".svg". With a cache, the packed atlas of the last run is used again
-/// as long as no drawing and not the pixel density changed.</summary>
+/// as long as no drawing and not the pixel density changed: its layout is one cache entry and
+/// each page's pixels another, every one checked on its own, and any that fails has the whole
+/// atlas made again.</summary>
 internal static class ArtLoader
 {
     public const int PageSize = 2048;
@@ -36,31 +38,25 @@ internal static class ArtLoader
         {
             key = DiskCache.Key(hash =>
             {
-                hash.AppendData(Encoding.UTF8.GetBytes($"art {PageSize} {AtlasSet.Padding} {BitConverter.SingleToInt32Bits(pixelsPerUnit)}\n"));
+                hash.AppendData(Encoding.UTF8.GetBytes($"art by area {PageSize} {AtlasSet.Padding} {BitConverter.SingleToInt32Bits(pixelsPerUnit)}\n"));
                 for (int i = 0; i < files.Length; i++)
                 {
                     hash.AppendData(Encoding.UTF8.GetBytes(Path.GetFileName(files[i]) + "\n" + texts[i].Length + "\n"));
                     hash.AppendData(texts[i]);
                 }
             });
-            Stream? cached = cache.Open(cacheName, key, out int length);
+            using Stream? cached = cache.Open(cacheName, key, out _);
             if (cached is not null)
             {
                 try
                 {
-                    // The set keeps the reader: the pages' pixels are read when they are uploaded.
-                    AtlasSet fromCache = AtlasSet.ReadFrom(new BinaryReader(cached));
-                    if (fromCache.WrittenLength() != length)
-                    {
-                        throw new InvalidDataException("its pages do not add up to what it holds");
-                    }
-
-                    log.Info($"Art \"{cacheName}\" read from the cache: {fromCache.Count} sprites.");
+                    byte[] layoutKey = key;
+                    AtlasSet fromCache = AtlasSet.ReadFrom(new BinaryReader(cached), i => cache.ReadPacked(PageEntry(cacheName, i), PageKey(layoutKey, i)));
+                    log.Info($"Art \"{cacheName}\" read from the cache: {fromCache.Count} sprites on {fromCache.Pages.Count} pages.");
                     return fromCache;
                 }
                 catch (InvalidDataException e)
                 {
-                    cached.Dispose();
                     log.Info($"The cached art {cacheName} is made again: {e.Message}.");
                 }
             }
@@ -91,13 +87,35 @@ internal static class ArtLoader
         AtlasSet atlas = AtlasSet.Build(results.OfType<RasterSprite>().ToList(), PageSize, pixelsPerUnit);
         if (cache is not null && key is not null && failures.IsEmpty)
         {
+            // The pages first: a layout entry is only ever written once all its pages are.
+            for (int i = 0; i < atlas.Pages.Count; i++)
+            {
+                cache.Write(PageEntry(cacheName, i), PageKey(key, i), atlas.Pages[i].Pixels);
+            }
+
             cache.Write(cacheName, key, stream =>
             {
                 using var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
-                atlas.WriteTo(writer);
+                atlas.WriteHeader(writer);
             });
+
+            // Pages of an older, longer atlas are never read again.
+            for (int i = atlas.Pages.Count; File.Exists(cache.PathOf(PageEntry(cacheName, i))); i++)
+            {
+                cache.Delete(PageEntry(cacheName, i));
+            }
         }
 
         return atlas;
     }
+
+    /// <summary>The cache entry of an atlas's page.</summary>
+    public static string PageEntry(string cacheName, int page) => $"{cacheName}-page{page}";
+
+    /// <summary>A page's key: the atlas's and the page's place in it.</summary>
+    private static byte[] PageKey(byte[] atlasKey, int page) => DiskCache.Key(hash =>
+    {
+        hash.AppendData(atlasKey);
+        hash.AppendData(Encoding.UTF8.GetBytes($"page {page}\n"));
+    });
 }

@@ -1,34 +1,45 @@
+using Tobix.Desktop.Caching;
+
 namespace Tobix.Desktop.Art;
 
-/// <summary>One atlas texture's pixels before upload: straight RGBA8, top row first.</summary>
-internal sealed class AtlasPage(int width, int height)
+/// <summary>One atlas texture's pixels, kept packed (straight RGBA8, top row first, as the art
+/// cache holds them) until the page is first drawn: a page costs its full size only on the GPU,
+/// and only once something shows it.</summary>
+internal sealed class AtlasPage(int width, int height, DiskCache.Packed pixels)
 {
-    public int Width { get; private init; } = width;
+    private byte[]? _unpacked;
 
-    public int Height { get; private init; } = height;
+    public int Width { get; } = width;
 
-    public byte[] Rgba { get; private set; } = new byte[width * height * 4];
+    public int Height { get; } = height;
 
-    /// <summary>Lets the pixels go (they are on the GPU now); the page keeps its size.</summary>
-    public void Release() => Rgba = [];
+    public DiskCache.Packed Pixels { get; } = pixels;
 
-    /// <summary>A page whose pixels come later (<see cref="Allocate"/>).</summary>
-    public static AtlasPage Empty(int width, int height)
+    /// <summary>Bytes of one row.</summary>
+    public int Stride => Width * 4;
+
+    /// <summary>All the pixels, unpacked into a new array.</summary>
+    public byte[] Unpack()
     {
-        var page = new AtlasPage(0, 0) { Width = width, Height = height };
-        return page;
+        byte[] rgba = new byte[Stride * Height];
+        using Stream stream = Pixels.Open();
+        stream.ReadExactly(rgba);
+        return rgba;
     }
 
-    /// <summary>Gives the page room for its pixels and answers it.</summary>
-    public byte[] Allocate() => Rgba = new byte[Width * Height * 4];
+    /// <summary>Unpacks the pixels ahead of the first upload (on a worker, for the first frame's
+    /// own art), so that upload only copies them.</summary>
+    public void UnpackAhead() => _unpacked ??= Unpack();
 
-    /// <summary>Copies a sprite's pixels to (<paramref name="x"/>, <paramref name="y"/>).</summary>
-    public void Blit(RasterSprite sprite, int x, int y)
+    /// <summary>The pixels unpacked ahead, handed over once; null when there are none.</summary>
+    public byte[]? TakeUnpacked()
     {
-        int rowBytes = sprite.PixelWidth * 4;
-        for (int row = 0; row < sprite.PixelHeight; row++)
-        {
-            Buffer.BlockCopy(sprite.Rgba, row * rowBytes, Rgba, ((y + row) * Width + x) * 4, rowBytes);
-        }
+        byte[]? rgba = _unpacked;
+        _unpacked = null;
+        return rgba;
     }
+
+    /// <summary>Packs a page's pixels.</summary>
+    public static AtlasPage Of(int width, int height, byte[] rgba) =>
+        new(width, height, DiskCache.Pack(stream => stream.Write(rgba)));
 }

@@ -1,3 +1,5 @@
+using Tobix.Desktop.Caching;
+
 namespace Tobix.Desktop.Art;
 
 /// <summary>All sprites of the art folder packed into pages, looked up by name.</summary>
@@ -26,94 +28,116 @@ internal sealed class AtlasSet
 
     public bool TryGet(string name, out AtlasPlacement placement) => _byName.TryGetValue(name, out placement);
 
-    /// <summary>Packs the sprites tallest first into pages of <paramref name="pageSize"/> squared;
-    /// a sprite larger than that gets a page of its own size.</summary>
+    /// <summary>The screen or area a sprite belongs to: its name up to the first '_' ("apt_roof"
+    /// is the apartment's).</summary>
+    public static string AreaOf(string name)
+    {
+        int cut = name.IndexOf('_', StringComparison.Ordinal);
+        return cut < 0 ? name : name[..cut];
+    }
+
+    /// <summary>Packs the sprites into pages of <paramref name="pageSize"/> squared, each area's
+    /// sprites (<see cref="AreaOf"/>) on pages of their own, tallest first; areas too small to fill a
+    /// sixteenth of a page share pages. A page is uploaded only when something on it is first drawn,
+    /// so the art of a screen nobody opens never reaches the GPU. A sprite larger than a page (or
+    /// taller than half of one) gets a page of its own size.</summary>
     /// <exception cref="InvalidDataException">Two sprites share a name.</exception>
     public static AtlasSet Build(IReadOnlyList<RasterSprite> sprites, int pageSize, float pixelsPerUnit)
     {
-        var byName = new Dictionary<string, AtlasPlacement>(StringComparer.Ordinal);
-        var order = sprites
-            .OrderByDescending(s => s.PixelHeight)
-            .ThenByDescending(s => s.PixelWidth)
-            .ThenBy(s => s.Name, StringComparer.Ordinal)
-            .ToList();
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (RasterSprite sprite in sprites)
+        {
+            if (!names.Add(sprite.Name))
+            {
+                throw new InvalidDataException($"Two pieces of art are named \"{sprite.Name}\".");
+            }
+        }
+
+        var areaPixels = new Dictionary<string, long>(StringComparer.Ordinal);
+        foreach (RasterSprite sprite in sprites)
+        {
+            string area = AreaOf(sprite.Name);
+            areaPixels[area] = areaPixels.GetValueOrDefault(area) + (long)(sprite.PixelWidth + 2 * Padding) * (sprite.PixelHeight + 2 * Padding);
+        }
+
+        long sharedBelow = (long)pageSize * pageSize / 16;
+        string GroupOf(RasterSprite s) => areaPixels[AreaOf(s.Name)] < sharedBelow ? "" : AreaOf(s.Name);
 
         // First where everything goes, then pages just as tall as what they hold: a shelf that
         // did not fit leaves no empty rows behind, and a screen-sized backdrop (taller than half
         // a page) gets a page of its own size instead of a page's worth of empty space beside it.
         var sizes = new List<(int W, int H)>();
         var placed = new List<(RasterSprite Sprite, int Page, int X, int Y)>();
-        var names = new HashSet<string>(StringComparer.Ordinal);
-        ShelfPacker? packer = null;
-        int sharedPage = -1;
-        foreach (RasterSprite sprite in order)
+        foreach (IGrouping<string, RasterSprite> group in sprites.GroupBy(GroupOf).OrderBy(g => g.Key, StringComparer.Ordinal))
         {
-            if (!names.Add(sprite.Name))
+            ShelfPacker? packer = null;
+            int sharedPage = -1;
+            IEnumerable<RasterSprite> order = group
+                .OrderByDescending(s => s.PixelHeight)
+                .ThenByDescending(s => s.PixelWidth)
+                .ThenBy(s => s.Name, StringComparer.Ordinal);
+            foreach (RasterSprite sprite in order)
             {
-                throw new InvalidDataException($"Two pieces of art are named \"{sprite.Name}\".");
-            }
-
-            int w = sprite.PixelWidth + 2 * Padding;
-            int h = sprite.PixelHeight + 2 * Padding;
-            if (w > pageSize || h > pageSize / 2)
-            {
-                sizes.Add((w, h));
-                placed.Add((sprite, sizes.Count - 1, Padding, Padding));
-                continue;
-            }
-
-            if (packer is null || !packer.TryPack(sprite.PixelWidth, sprite.PixelHeight, out int x, out int y))
-            {
-                packer = new ShelfPacker(pageSize, pageSize, Padding);
-                sizes.Add((pageSize, 0));
-                sharedPage = sizes.Count - 1;
-                if (!packer.TryPack(sprite.PixelWidth, sprite.PixelHeight, out x, out y))
+                int w = sprite.PixelWidth + 2 * Padding;
+                int h = sprite.PixelHeight + 2 * Padding;
+                if (w > pageSize || h > pageSize / 2)
                 {
-                    throw new InvalidOperationException($"Art \"{sprite.Name}\" does not fit an empty atlas page.");
+                    sizes.Add((w, h));
+                    placed.Add((sprite, sizes.Count - 1, Padding, Padding));
+                    continue;
                 }
-            }
 
-            sizes[sharedPage] = (pageSize, Math.Max(sizes[sharedPage].H, y + sprite.PixelHeight + Padding));
-            placed.Add((sprite, sharedPage, x, y));
+                if (packer is null || !packer.TryPack(sprite.PixelWidth, sprite.PixelHeight, out int x, out int y))
+                {
+                    packer = new ShelfPacker(pageSize, pageSize, Padding);
+                    sizes.Add((pageSize, 0));
+                    sharedPage = sizes.Count - 1;
+                    if (!packer.TryPack(sprite.PixelWidth, sprite.PixelHeight, out x, out y))
+                    {
+                        throw new InvalidOperationException($"Art \"{sprite.Name}\" does not fit an empty atlas page.");
+                    }
+                }
+
+                sizes[sharedPage] = (pageSize, Math.Max(sizes[sharedPage].H, y + sprite.PixelHeight + Padding));
+                placed.Add((sprite, sharedPage, x, y));
+            }
         }
 
-        var pages = sizes.Select(size => new AtlasPage(size.W, size.H)).ToList();
-        foreach ((RasterSprite sprite, int page, int x, int y) in placed)
+        // One page's pixels at a time, packed as soon as it is filled.
+        var pages = new List<AtlasPage>(sizes.Count);
+        var byName = new Dictionary<string, AtlasPlacement>(StringComparer.Ordinal);
+        ILookup<int, (RasterSprite Sprite, int Page, int X, int Y)> onPage = placed.ToLookup(p => p.Page);
+        for (int i = 0; i < sizes.Count; i++)
         {
-            pages[page].Blit(sprite, x, y);
-            byName.Add(sprite.Name, new AtlasPlacement(sprite.Name, page, x, y, sprite.PixelWidth, sprite.PixelHeight,
-                sprite.UnitWidth, sprite.UnitHeight, sprite.Border, sprite.Opaque));
+            (int width, int height) = sizes[i];
+            byte[] rgba = new byte[width * height * 4];
+            foreach ((RasterSprite sprite, int page, int x, int y) in onPage[i])
+            {
+                Blit(rgba, width, sprite, x, y);
+                byName.Add(sprite.Name, new AtlasPlacement(sprite.Name, page, x, y, sprite.PixelWidth, sprite.PixelHeight,
+                    sprite.UnitWidth, sprite.UnitHeight, sprite.Border, sprite.Opaque));
+            }
+
+            pages.Add(AtlasPage.Of(width, height, rgba));
         }
 
         return new AtlasSet(pages, byName, pixelsPerUnit);
     }
 
-    /// <summary>The pages and placements as bytes, for the art cache: sizes and placements first,
-    /// then each page's pixels, so a reader can take the pixels one page at a time.</summary>
-    public void WriteTo(BinaryWriter writer)
+    private static void Blit(byte[] page, int pageWidth, RasterSprite sprite, int x, int y)
     {
-        WriteHeader(writer);
-        writer.Flush();
-        for (int i = 0; i < Pages.Count; i++)
+        int rowBytes = sprite.PixelWidth * 4;
+        for (int row = 0; row < sprite.PixelHeight; row++)
         {
-            writer.Write(PagePixels(i));
+            Buffer.BlockCopy(sprite.Rgba, row * rowBytes, page, ((y + row) * pageWidth + x) * 4, rowBytes);
         }
     }
 
-    /// <summary>How many bytes <see cref="WriteTo"/> writes (a cached atlas must hold exactly that).</summary>
-    public long WrittenLength()
+    /// <summary>The page sizes and placements as bytes, for the art cache (the pages' pixels are
+    /// kept apart, one entry a page, so each can be checked and read alone).</summary>
+    public void WriteHeader(BinaryWriter writer)
     {
-        var header = new MemoryStream();
-        using (var writer = new BinaryWriter(header, System.Text.Encoding.UTF8, leaveOpen: true))
-        {
-            WriteHeader(writer);
-        }
-
-        return header.Length + Pages.Sum(p => (long)p.Width * p.Height * 4);
-    }
-
-    private void WriteHeader(BinaryWriter writer)
-    {
+        ArgumentNullException.ThrowIfNull(writer);
         writer.Write(PixelsPerUnit);
         writer.Write(Pages.Count);
         foreach (AtlasPage page in Pages)
@@ -141,12 +165,14 @@ internal sealed class AtlasSet
         }
     }
 
-    /// <summary>Reads what <see cref="WriteTo"/> wrote. The pages' pixels are left in
-    /// <paramref name="reader"/>'s stream and read by <see cref="PagePixels"/> when each page is
-    /// uploaded, so the atlas never sits in memory whole; the set then owns the reader.</summary>
-    /// <exception cref="InvalidDataException">The bytes do not hold a whole, consistent atlas.</exception>
-    public static AtlasSet ReadFrom(BinaryReader reader)
+    /// <summary>Reads what <see cref="WriteHeader"/> wrote, and takes each page's packed pixels from
+    /// <paramref name="pagePixels"/> (by page index), which answers null for a page it does not have.</summary>
+    /// <exception cref="InvalidDataException">The bytes do not hold a whole, consistent atlas, or a
+    /// page's pixels are missing or of another size.</exception>
+    public static AtlasSet ReadFrom(BinaryReader reader, Func<int, DiskCache.Packed?> pagePixels)
     {
+        ArgumentNullException.ThrowIfNull(reader);
+        ArgumentNullException.ThrowIfNull(pagePixels);
         try
         {
             float ppu = reader.ReadSingle();
@@ -166,7 +192,13 @@ internal sealed class AtlasSet
                     throw new InvalidDataException($"atlas page {i} is {w} x {h}");
                 }
 
-                pages.Add(AtlasPage.Empty(w, h));
+                DiskCache.Packed pixels = pagePixels(i) ?? throw new InvalidDataException($"atlas page {i} is missing");
+                if (pixels.Length != w * h * 4)
+                {
+                    throw new InvalidDataException($"atlas page {i} holds {pixels.Length} bytes, not {w} x {h} pixels");
+                }
+
+                pages.Add(new AtlasPage(w, h, pixels));
             }
 
             int count = reader.ReadInt32();
@@ -186,7 +218,12 @@ internal sealed class AtlasSet
                 }
             }
 
-            return new AtlasSet(pages, byName, ppu) { _pixelSource = reader };
+            if (reader.BaseStream.ReadByte() != -1)
+            {
+                throw new InvalidDataException("the atlas header runs on past its end");
+            }
+
+            return new AtlasSet(pages, byName, ppu);
         }
         catch (EndOfStreamException e)
         {
@@ -194,39 +231,6 @@ internal sealed class AtlasSet
         }
     }
 
-    // Where the pages' pixels still wait, read in page order (an atlas from the cache).
-    private BinaryReader? _pixelSource;
-    private int _pagesRead;
-
-    /// <summary>Page <paramref name="index"/>'s pixels (pages are asked for in order when they come
-    /// from the cache).</summary>
-    /// <exception cref="InvalidDataException">The cached pixels are cut short.</exception>
-    public byte[] PagePixels(int index)
-    {
-        AtlasPage page = Pages[index];
-        if (_pixelSource is { } source && index >= _pagesRead)
-        {
-            for (; _pagesRead <= index; _pagesRead++)
-            {
-                AtlasPage next = Pages[_pagesRead];
-                byte[] pixels = next.Allocate();
-                try
-                {
-                    source.BaseStream.ReadExactly(pixels);
-                }
-                catch (EndOfStreamException e)
-                {
-                    throw new InvalidDataException("the cached atlas is cut short", e);
-                }
-            }
-
-            if (_pagesRead == Pages.Count)
-            {
-                source.Dispose();
-                _pixelSource = null;
-            }
-        }
-
-        return page.Rgba;
-    }
+    /// <summary>Page <paramref name="index"/>'s pixels, unpacked into a new array.</summary>
+    public byte[] PagePixels(int index) => Pages[index].Unpack();
 }

@@ -7,9 +7,8 @@ namespace Tobix.Desktop.Art;
 /// <summary>
 /// The sprite table while the art may still be rasterising on worker threads, in two parts: the
 /// loading screen's own art, small and ready first, and the rest. The game can be built and run
-/// its first frames meanwhile; a lookup waits only for the part that holds the sprite, and
-/// uploads that part on the window's thread where the lookups happen. Once a part is on the GPU
-/// its pixels are let go.
+/// its first frames meanwhile; a lookup waits only for the part that holds the sprite. Each page
+/// of a part is uploaded (on the window's thread) only when something on it is first drawn.
 /// </summary>
 internal sealed class PendingSprites(Task<AtlasSet> loadingArt, Task<AtlasSet> rest, TextureTable textures, Logger log, Func<double> elapsedMs)
 {
@@ -53,8 +52,8 @@ internal sealed class PendingSprites(Task<AtlasSet> loadingArt, Task<AtlasSet> r
     private IReadOnlyDictionary<string, Sprite> Upload(ref Task<AtlasSet>? part, string what)
     {
         AtlasSet atlas = (part ?? throw new InvalidOperationException("PendingSprites: a part was uploaded twice.")).GetAwaiter().GetResult();
-        part = null; // the pixels are on the GPU now; nothing keeps them in memory
-        IReadOnlyDictionary<string, Sprite> sprites = SpriteSheet.Upload(atlas, textures);
+        part = null;
+        IReadOnlyDictionary<string, Sprite> sprites = SpriteSheet.Load(atlas, textures, what);
         log.Info($"{what} ready after {elapsedMs():0} ms: {sprites.Count} sprites.");
         return sprites;
     }

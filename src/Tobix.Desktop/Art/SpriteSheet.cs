@@ -10,23 +10,18 @@ namespace Tobix.Desktop.Art;
 /// platform <see cref="Sprite"/>, looked up by name.</summary>
 internal static class SpriteSheet
 {
-    /// <summary>Uploads the pages (on the window's thread) and answers the sprites by name. Each
-    /// page's pixels are let go as soon as the GPU has them, and their memory handed back, so the
-    /// art is never held twice over.</summary>
-    public static IReadOnlyDictionary<string, Sprite> Upload(AtlasSet atlas, TextureTable textures)
+    /// <summary>The sprites by name, each page a texture made on demand: uploaded (on the window's
+    /// thread) the first time something on it is drawn, straight from its packed pixels a strip at
+    /// a time, so no page is ever held unpacked beside its texture; let go and uploaded again as
+    /// the table decides.</summary>
+    public static IReadOnlyDictionary<string, Sprite> Load(AtlasSet atlas, TextureTable textures, string name = "art")
     {
         var handles = new TextureHandle[atlas.Pages.Count];
         for (int i = 0; i < atlas.Pages.Count; i++)
         {
-            handles[i] = textures.Add(UploadPage(atlas.Pages[i], atlas.PagePixels(i)));
-            atlas.Pages[i].Release();
-            if (atlas.Pages.Count > 2)
-            {
-                // A shared page is 16 MiB: collected at once, its memory goes back before the next
-                // page is read. A small atlas (the loading screen's) is left to the next collection,
-                // so the first frame does not wait for one.
-                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            }
+            AtlasPage page = atlas.Pages[i];
+            string areas = string.Join(" ", atlas.Placements.Where(p => p.Page == i).Select(p => AtlasSet.AreaOf(p.Name)).Distinct().Order(StringComparer.Ordinal));
+            handles[i] = textures.AddOnDemand($"{name} page {i} ({areas})", page.Width, page.Height, () => UploadPage(page));
         }
 
         return Sprites(atlas, handles);
@@ -56,22 +51,49 @@ internal static class SpriteSheet
         return sprites;
     }
 
-    private static unsafe Texture2D UploadPage(AtlasPage page, byte[] rgba)
+    // Rows unpacked and sent at a time: small enough to stay off the large-object heap.
+    private const int StripBytes = 64 * 1024;
+
+    private static unsafe Texture2D UploadPage(AtlasPage page)
     {
-        fixed (byte* pixels = rgba)
+        var texture = new Texture2D
         {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = page.Width,
-                Height = page.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            Texture2D texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            Id = Rlgl.LoadTexture(null, page.Width, page.Height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = page.Width,
+            Height = page.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        if (texture.Id == 0)
+        {
             return texture;
         }
+
+        if (page.TakeUnpacked() is { } whole)
+        {
+            fixed (byte* pixels = whole)
+            {
+                Raylib.UpdateTexture(texture, pixels);
+            }
+        }
+        else
+        {
+            int rows = Math.Max(1, StripBytes / page.Stride);
+            byte[] strip = new byte[rows * page.Stride];
+            using Stream stream = page.Pixels.Open();
+            fixed (byte* pixels = strip)
+            {
+                for (int y = 0; y < page.Height; y += rows)
+                {
+                    int n = Math.Min(rows, page.Height - y);
+                    stream.ReadExactly(strip.AsSpan(0, n * page.Stride));
+                    Raylib.UpdateTextureRec(texture, new Rectangle(0, y, page.Width, n), pixels);
+                }
+            }
+        }
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 }

@@ -57,7 +57,16 @@ internal sealed class DiskCache(string folder, Logger log)
     /// </summary>
     public Stream? Open(string name, byte[] key, out int length)
     {
-        length = 0;
+        Packed? packed = ReadPacked(name, key);
+        length = packed?.Length ?? 0;
+        return packed?.Open();
+    }
+
+    /// <summary>The entry's contents still packed, as they lie on disk: checked against the key and
+    /// the digest, so what comes back unpacks to exactly what was written; null when the entry is
+    /// missing, stale or damaged.</summary>
+    public Packed? ReadPacked(string name, byte[] key)
+    {
         string path = PathOf(name);
         if (!File.Exists(path))
         {
@@ -82,7 +91,7 @@ internal sealed class DiskCache(string folder, Logger log)
 
             byte[] digest = reader.ReadBytes(32);
             int packedLength = reader.ReadInt32();
-            length = reader.ReadInt32();
+            int length = reader.ReadInt32();
             if (packedLength < 0 || length < 0 || packedLength > file.Length - file.Position)
             {
                 Reject(name, "it is cut short");
@@ -96,7 +105,7 @@ internal sealed class DiskCache(string folder, Logger log)
                 return null;
             }
 
-            return new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
+            return new Packed(packed, length);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException)
         {
@@ -108,31 +117,27 @@ internal sealed class DiskCache(string folder, Logger log)
     /// <summary>Writes the entry from what <paramref name="writeContents"/> writes to the stream it
     /// is given; the contents are packed as they come, never held whole. A cache that cannot be
     /// written is logged and the game goes on without it.</summary>
-    public void Write(string name, byte[] key, Action<Stream> writeContents)
+    public void Write(string name, byte[] key, Action<Stream> writeContents) => Write(name, key, Pack(writeContents));
+
+    /// <summary>Writes contents that are packed already (<see cref="Pack"/>).</summary>
+    public void Write(string name, byte[] key, Packed contents)
     {
+        ArgumentNullException.ThrowIfNull(contents);
         string path = PathOf(name);
         string temporary = path + "." + Environment.ProcessId + ".tmp";
         try
         {
             Directory.CreateDirectory(Folder);
-            var packed = new MemoryStream();
-            var counted = new CountingStream(new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true));
-            using (counted)
-            {
-                writeContents(counted);
-            }
-
-            byte[] packedBytes = packed.ToArray();
             using (FileStream file = File.Create(temporary))
             using (var writer = new BinaryWriter(file))
             {
                 writer.Write(Magic);
                 writer.Write(FormatVersion);
                 writer.Write(key);
-                writer.Write(SHA256.HashData(packedBytes));
-                writer.Write(packedBytes.Length);
-                writer.Write(checked((int)counted.Written));
-                writer.Write(packedBytes);
+                writer.Write(SHA256.HashData(contents.Bytes));
+                writer.Write(contents.Bytes.Length);
+                writer.Write(contents.Length);
+                writer.Write(contents.Bytes);
                 writer.Flush();
                 file.Flush(flushToDisk: true);
             }
@@ -151,6 +156,40 @@ internal sealed class DiskCache(string folder, Logger log)
                 // Nothing more to do: a stray temporary file is never read.
             }
         }
+    }
+
+    /// <summary>Removes an entry if there is one (an entry that is no longer made).</summary>
+    public void Delete(string name)
+    {
+        try
+        {
+            File.Delete(PathOf(name));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left behind: an entry nobody asks for is never read.
+        }
+    }
+
+    /// <summary>Packs what <paramref name="writeContents"/> writes, in memory, as an entry holds it.</summary>
+    public static Packed Pack(Action<Stream> writeContents)
+    {
+        ArgumentNullException.ThrowIfNull(writeContents);
+        var packed = new MemoryStream();
+        var counted = new CountingStream(new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true));
+        using (counted)
+        {
+            writeContents(counted);
+        }
+
+        return new Packed(packed.ToArray(), checked((int)counted.Written));
+    }
+
+    /// <summary>An entry's contents, packed, and how long they are unpacked.</summary>
+    internal sealed record Packed(byte[] Bytes, int Length)
+    {
+        /// <summary>A stream that unpacks the contents as they are read.</summary>
+        public Stream Open() => new ZLibStream(new MemoryStream(Bytes, writable: false), CompressionMode.Decompress);
     }
 
     private byte[]? Reject(string name, string why)

@@ -14,7 +14,7 @@ namespace Tobix.Desktop.Fonts;
 /// bilinearly when drawn smaller. Advances come from the font's own metrics (Raylib rounds them
 /// to whole atlas pixels, which would squeeze long lines).
 /// </summary>
-internal sealed class RaylibFont : IFont
+internal sealed partial class RaylibFont : IFont
 {
     /// <summary>Rasterised size at a pixel density of 1: Raylib's "font size" is the pixel height
     /// of ascender to descender, so the em square is about 50 pixels, above the largest text the
@@ -56,16 +56,17 @@ internal sealed class RaylibFont : IFont
 
         byte[] key = DiskCache.Key(hash =>
         {
-            hash.AppendData(System.Text.Encoding.UTF8.GetBytes($"glyphs {pixelSize} {GlyphPadding} {codePoints.Length}\n"));
+            hash.AppendData(System.Text.Encoding.UTF8.GetBytes($"glyphs {pixelSize} {GlyphPadding} {codePoints.Length} coverage\n"));
             hash.AppendData(System.Runtime.InteropServices.MemoryMarshal.AsBytes(codePoints.AsSpan()));
             hash.AppendData(file);
         });
         string name = "glyphs-" + Path.GetFileNameWithoutExtension(fontPath);
-        if (cache.Read(name, key) is { } cached)
+        if (cache.Open(name, key, out _) is { } cached)
         {
             try
             {
-                return Prepared.ReadFrom(new BinaryReader(new MemoryStream(cached)));
+                using var reader = new BinaryReader(cached);
+                return Prepared.ReadFrom(reader);
             }
             catch (Exception e) when (e is InvalidDataException or EndOfStreamException)
             {
@@ -122,35 +123,123 @@ internal sealed class RaylibFont : IFont
         Raylib.UnloadFontData(glyphs, codePoints.Length);
         Raylib.MemFree(recs);
         // The pixels move to managed memory, so a prepared atlas can be cached, or dropped unused.
+        // Raylib's atlas is white everywhere with the glyphs in its alpha: only the alpha is kept
+        // (a quarter of the size of RGBA on the GPU, half of Raylib's grey-and-alpha).
         int bytes = Raylib.GetPixelDataSize(atlas.Width, atlas.Height, atlas.Format);
-        byte[] pixels = new ReadOnlySpan<byte>(atlas.Data, bytes).ToArray();
-        var prepared = new Prepared(Path.GetFileNameWithoutExtension(fontPath), result, emPixels, metrics, atlas.Width, atlas.Height, atlas.Format, pixels);
+        var source = new ReadOnlySpan<byte>(atlas.Data, bytes);
+        (PixelFormat format, byte[] pixels) = atlas.Format == PixelFormat.UncompressedGrayAlpha && AllWhite(source)
+            ? (PixelFormat.UncompressedGrayscale, AlphaOf(source))
+            : (atlas.Format, source.ToArray());
+        var prepared = new Prepared(Path.GetFileNameWithoutExtension(fontPath), result, emPixels, metrics, atlas.Width, atlas.Height, format, pixels);
         Raylib.UnloadImage(atlas);
         return prepared;
     }
 
-    /// <summary>Uploads a prepared atlas (window thread) and answers the font.</summary>
+    /// <summary>Uploads a prepared atlas (window thread) and answers the font; the prepared
+    /// atlas lets its pixels go.</summary>
     public static unsafe RaylibFont Upload(Prepared prepared, TextureTable textures)
     {
-        Texture2D texture;
-        fixed (byte* pixels = prepared.AtlasPixels)
+        Texture2D texture = Load(prepared.AtlasPixels, prepared.AtlasWidth, prepared.AtlasHeight, prepared.AtlasFormat);
+        if (prepared.AtlasFormat == PixelFormat.UncompressedGrayscale && texture.Id != 0 && !CoverageAsAlpha(texture.Id))
         {
-            var image = new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = prepared.AtlasWidth,
-                Height = prepared.AtlasHeight,
-                Mipmaps = 1,
-                Format = prepared.AtlasFormat,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
+            // No way to read the one channel as alpha here: the grey-and-alpha atlas Raylib made.
+            Raylib.UnloadTexture(texture);
+            texture = Load(GreyAlphaOf(prepared.AtlasPixels), prepared.AtlasWidth, prepared.AtlasHeight, PixelFormat.UncompressedGrayAlpha);
         }
 
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         TextureHandle handle = textures.Add(texture);
+        prepared.ReleasePixels();
         return new RaylibFont(prepared.Name, prepared.Glyphs, prepared.EmPixels, prepared.Metrics, handle);
     }
+
+    private static unsafe Texture2D Load(byte[] pixels, int width, int height, PixelFormat format)
+    {
+        fixed (byte* data = pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = data,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = format,
+            };
+            return Raylib.LoadTextureFromImage(image);
+        }
+    }
+
+    private static bool AllWhite(ReadOnlySpan<byte> greyAlpha)
+    {
+        for (int i = 0; i < greyAlpha.Length; i += 2)
+        {
+            if (greyAlpha[i] != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static byte[] AlphaOf(ReadOnlySpan<byte> greyAlpha)
+    {
+        byte[] alpha = new byte[greyAlpha.Length / 2];
+        for (int i = 0; i < alpha.Length; i++)
+        {
+            alpha[i] = greyAlpha[(2 * i) + 1];
+        }
+
+        return alpha;
+    }
+
+    private static byte[] GreyAlphaOf(byte[] alpha)
+    {
+        byte[] greyAlpha = new byte[alpha.Length * 2];
+        for (int i = 0; i < alpha.Length; i++)
+        {
+            greyAlpha[2 * i] = 255;
+            greyAlpha[(2 * i) + 1] = alpha[i];
+        }
+
+        return greyAlpha;
+    }
+
+    /// <summary>Has the GL read a one-channel texture as white with that channel as its alpha,
+    /// exactly what the grey-and-alpha atlas gives (Raylib reads one channel as grey, opaque).
+    /// False where the GL library cannot be reached.</summary>
+    private static bool CoverageAsAlpha(uint texture)
+    {
+        try
+        {
+            glBindTexture(GlTexture2D, texture);
+            glTexParameteri(GlTexture2D, GlTextureSwizzleR, GlOne);
+            glTexParameteri(GlTexture2D, GlTextureSwizzleG, GlOne);
+            glTexParameteri(GlTexture2D, GlTextureSwizzleB, GlOne);
+            glTexParameteri(GlTexture2D, GlTextureSwizzleA, GlRed);
+            glBindTexture(GlTexture2D, 0);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    private const int GlTexture2D = 0x0DE1;
+    private const int GlTextureSwizzleR = 0x8E42;
+    private const int GlTextureSwizzleG = 0x8E43;
+    private const int GlTextureSwizzleB = 0x8E44;
+    private const int GlTextureSwizzleA = 0x8E45;
+    private const int GlOne = 1;
+    private const int GlRed = 0x1903;
+
+    [System.Runtime.InteropServices.LibraryImport("libGL.so.1")]
+    private static partial void glBindTexture(int target, uint texture);
+
+    [System.Runtime.InteropServices.LibraryImport("libGL.so.1")]
+    private static partial void glTexParameteri(int target, int name, int value);
 
     /// <summary>Prepare and upload in one go (window thread).</summary>
     public static RaylibFont Load(string fontPath, int[] codePoints, TextureTable textures, float density = 1f) =>
@@ -199,6 +288,11 @@ internal sealed class RaylibFont : IFont
     internal sealed record Prepared(string Name, Dictionary<int, Glyph> Glyphs, float EmPixels, FontFileMetrics Metrics,
         int AtlasWidth, int AtlasHeight, PixelFormat AtlasFormat, byte[] AtlasPixels)
     {
+        public byte[] AtlasPixels { get; private set; } = AtlasPixels;
+
+        /// <summary>Drops the pixels once the GPU has them.</summary>
+        public void ReleasePixels() => AtlasPixels = [];
+
         public void WriteTo(BinaryWriter w)
         {
             w.Write(Name);

@@ -130,9 +130,9 @@ internal sealed class RaylibRenderer(TextureTable textures) : IRenderer
                 continue;
             }
 
-            (uint glId, bool bottomUp) = textures.Resolve(batch.Texture);
             ReadOnlySpan<UiVertex> vertices = drawList.GetVertices(batch);
             bool begun = false;
+            (uint glId, bool bottomUp) = (0, false);
             for (int t = 0; t + 2 < vertices.Length; t += 3)
             {
                 // Drawing a part, a triangle wholly outside it would be cut away by the scissor
@@ -144,6 +144,9 @@ internal sealed class RaylibRenderer(TextureTable textures) : IRenderer
 
                 if (!begun)
                 {
+                    // Resolved only once a triangle is drawn: an art page is uploaded when first
+                    // drawn, not when something on it merely sits in the list.
+                    (glId, bottomUp) = textures.Resolve(batch.Texture);
                     // rlgl keeps one texture and one primitive mode per draw call, and its two
                     // setters fight: a texture change opens a draw call whose mode is left over
                     // from an older one, and a mode change resets the texture. Texture, mode,
@@ -178,6 +181,17 @@ internal sealed class RaylibRenderer(TextureTable textures) : IRenderer
         if (scissorOn)
         {
             Rlgl.DisableScissorTest();
+        }
+    }
+
+    /// <summary>After a frame was shown: the textures its list draws with are still in use, and
+    /// art pages that no frame has shown for a while are let go (and their memory handed back).</summary>
+    public void Shown(DrawList drawList)
+    {
+        ArgumentNullException.ThrowIfNull(drawList);
+        if (textures.Shown(drawList.Batches.Select(b => b.Texture), Raylib.GetTime()) > 0)
+        {
+            NativeHeap.GiveBackFreed();
         }
     }
 

@@ -1,19 +1,37 @@
+using System.Diagnostics;
 using Raylib_cs;
+using Tobix.Platform.Logging;
 using Tobix.Platform.Rendering;
 
 namespace Tobix.Desktop.Rendering;
 
 /// <summary>
 /// The GPU textures the game draws with, by the id handed to the platform (the GL texture id,
-/// never 0). Render targets are stored bottom row first, so their v runs the other way from
-/// images uploaded top row first; the table remembers which is which.
+/// never 0, for a texture that is made at once). Render targets are stored bottom row first, so
+/// their v runs the other way from images uploaded top row first; the table remembers which is
+/// which. Art pages are made on demand: their handle is handed out at once, the texture is made
+/// the first time a draw resolves it, and let go again once no frame has shown it for
+/// <see cref="UnusedSeconds"/> (made again when it is next drawn). Under a software GL a texture
+/// lives in the game's own memory, so a page nobody draws costs nothing.
 /// </summary>
-internal sealed class TextureTable : IDisposable
+internal sealed class TextureTable(Logger? log = null, Action<Texture2D>? unload = null) : IDisposable
 {
-    private readonly Dictionary<int, (Texture2D Texture, bool BottomUp)> _byId = [];
+    /// <summary>How long a page made on demand stays on the GPU with no frame showing it.</summary>
+    public const double UnusedSeconds = 3.0;
+
+    // Handles of textures made on demand: far above any GL id, so the two never meet.
+    private const int FirstOnDemandId = 1 << 30;
+
+    private readonly Dictionary<int, Entry> _byId = [];
+    private readonly Action<Texture2D> _unload = unload ?? Raylib.UnloadTexture;
+    private int _nextOnDemandId = FirstOnDemandId;
 
     /// <summary>How many GPU textures the game holds now.</summary>
-    public int Count => _byId.Count;
+    public int Count => _byId.Values.Count(e => e.Texture.Id != 0);
+
+    /// <summary>How many times a texture made on demand was made (the first time and again after
+    /// it was let go).</summary>
+    public int OnDemandMade { get; private set; }
 
     /// <summary>Takes ownership of <paramref name="texture"/>; it is unloaded with the table.</summary>
     public TextureHandle Add(Texture2D texture, bool bottomUp = false)
@@ -24,20 +42,85 @@ internal sealed class TextureTable : IDisposable
         }
 
         int id = checked((int)texture.Id);
-        _byId[id] = (texture, bottomUp);
+        _byId[id] = new Entry { Texture = texture, BottomUp = bottomUp };
         return new TextureHandle(id, texture.Width, texture.Height);
     }
 
-    /// <summary>The GL id to bind for a handle and whether its rows are bottom-up; the shared
-    /// white texel for "no texture" and for an id the table does not know.</summary>
+    /// <summary>A texture of the given size that <paramref name="make"/> creates (top row first) on
+    /// the window's thread when a draw first needs it, and again whenever it is needed after being
+    /// let go; the table owns what it makes.</summary>
+    public TextureHandle AddOnDemand(string name, int width, int height, Func<Texture2D> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        int id = _nextOnDemandId++;
+        _byId[id] = new Entry { Make = make, Name = name };
+        return new TextureHandle(id, width, height);
+    }
+
+    /// <summary>Whether the texture behind a handle is on the GPU now.</summary>
+    public bool IsMade(TextureHandle handle) => _byId.TryGetValue(handle.Id, out Entry? entry) && entry.Texture.Id != 0;
+
+    /// <summary>The GL id to bind for a handle and whether its rows are bottom-up, making a texture
+    /// made on demand if it is not there; the shared white texel for "no texture" and for an id the
+    /// table does not know.</summary>
     public (uint GlId, bool BottomUp) Resolve(TextureHandle handle)
     {
-        if (!handle.IsNone && _byId.TryGetValue(handle.Id, out var entry))
+        if (handle.IsNone || !_byId.TryGetValue(handle.Id, out Entry? entry))
         {
-            return (entry.Texture.Id, entry.BottomUp);
+            return (Rlgl.GetTextureIdDefault(), false);
         }
 
-        return (Rlgl.GetTextureIdDefault(), false);
+        if (entry.Texture.Id == 0 && entry.Make is { } make)
+        {
+            long start = Stopwatch.GetTimestamp();
+            Texture2D made = make();
+            if (made.Id == 0)
+            {
+                throw new InvalidOperationException("TextureTable.Resolve: a texture made on demand was not created (id 0); check the GPU log.");
+            }
+
+            entry.Texture = made;
+            entry.MadeSinceShown = true; // counts as shown by the next frame, even one drawn for a screenshot
+            OnDemandMade++;
+            log?.Debug($"Texture {entry.Name} ({made.Width} x {made.Height}) made in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0} ms.");
+        }
+
+        return (entry.Texture.Id, entry.BottomUp);
+    }
+
+    /// <summary>After a frame was shown: the textures it draws with count as shown at
+    /// <paramref name="nowSeconds"/>, and those made on demand that no frame has shown for
+    /// <see cref="UnusedSeconds"/> are let go. Answers how many were let go.</summary>
+    public int Shown(IEnumerable<TextureHandle> used, double nowSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(used);
+        foreach (TextureHandle handle in used)
+        {
+            if (_byId.TryGetValue(handle.Id, out Entry? entry))
+            {
+                entry.LastShown = nowSeconds;
+            }
+        }
+
+        int letGo = 0;
+        foreach (Entry entry in _byId.Values)
+        {
+            if (entry.MadeSinceShown)
+            {
+                entry.MadeSinceShown = false;
+                entry.LastShown = Math.Max(entry.LastShown, nowSeconds);
+            }
+
+            if (entry.Make is not null && entry.Texture.Id != 0 && nowSeconds - entry.LastShown >= UnusedSeconds)
+            {
+                log?.Debug($"Texture {entry.Name} let go: no frame has shown it for {nowSeconds - entry.LastShown:0.0} s.");
+                _unload(entry.Texture);
+                entry.Texture = default;
+                letGo++;
+            }
+        }
+
+        return letGo;
     }
 
     /// <summary>Forgets a texture without unloading it (its owner unloads it); false when unknown.</summary>
@@ -45,11 +128,29 @@ internal sealed class TextureTable : IDisposable
 
     public void Dispose()
     {
-        foreach ((Texture2D texture, _) in _byId.Values)
+        foreach (Entry entry in _byId.Values)
         {
-            Raylib.UnloadTexture(texture);
+            if (entry.Texture.Id != 0)
+            {
+                _unload(entry.Texture);
+            }
         }
 
         _byId.Clear();
+    }
+
+    private sealed class Entry
+    {
+        public Texture2D Texture { get; set; }
+
+        public bool BottomUp { get; init; }
+
+        public Func<Texture2D>? Make { get; init; }
+
+        public string Name { get; init; } = "";
+
+        public double LastShown { get; set; } = double.NegativeInfinity;
+
+        public bool MadeSinceShown { get; set; }
     }
 }

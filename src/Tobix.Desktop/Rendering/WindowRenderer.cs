@@ -59,6 +59,7 @@ internal sealed partial class WindowRenderer(RaylibRenderer inner, DesktopWindow
             present.Copy(0, 0, w, h);
             // What EndDrawing would do after its swap; the loop waits out the frame.
             Raylib.PollInputEvents();
+            inner.Shown(drawList);
             Presented?.Invoke();
             return;
         }
@@ -83,6 +84,7 @@ internal sealed partial class WindowRenderer(RaylibRenderer inner, DesktopWindow
         // A straight copy: the texture already holds the finished, opaque frame.
         Blit(_canvas.Id, 0, w, h);
         Raylib.EndDrawing();
+        inner.Shown(drawList);
         Presented?.Invoke();
     }
 

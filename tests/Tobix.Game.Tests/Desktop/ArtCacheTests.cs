@@ -56,6 +56,7 @@ public sealed class ArtCacheTests : IDisposable
     public static TheoryData<string> Damage => new()
     {
         "cut short", "one byte flipped", "garbage", "empty", "a drawing changed", "another density",
+        "a page cut short", "a page with one byte flipped", "a page missing", "a page of another atlas",
     };
 
     [Theory]
@@ -63,13 +64,16 @@ public sealed class ArtCacheTests : IDisposable
     public void A_damaged_or_stale_cache_is_made_again_and_then_trusted(string damage)
     {
         _ = Load();
-        string entry = new DiskCache(CacheFolder, Logger.Null()).PathOf("art");
+        var cache = new DiskCache(CacheFolder, Logger.Null());
+        string entry = cache.PathOf(damage.StartsWith("a page", StringComparison.Ordinal) ? ArtLoader.PageEntry("art", 0) : "art");
         byte[] bytes = File.ReadAllBytes(entry);
         float density = 1f;
         switch (damage)
         {
-            case "cut short": File.WriteAllBytes(entry, bytes[..(bytes.Length / 2)]); break;
-            case "one byte flipped": bytes[^10] ^= 0x40; File.WriteAllBytes(entry, bytes); break;
+            case "cut short" or "a page cut short": File.WriteAllBytes(entry, bytes[..(bytes.Length / 2)]); break;
+            case "one byte flipped" or "a page with one byte flipped": bytes[^10] ^= 0x40; File.WriteAllBytes(entry, bytes); break;
+            case "a page missing": File.Delete(entry); break;
+            case "a page of another atlas": File.Copy(OtherAtlasFirstPage(), entry, overwrite: true); break;
             case "garbage": File.WriteAllText(entry, "not a cache entry at all, just some words"); break;
             case "empty": File.WriteAllBytes(entry, []); break;
             case "a drawing changed": File.WriteAllText(Path.Combine(ArtFolder, "blue.svg"), Blue.Replace("r=\"10\"", "r=\"8\"", StringComparison.Ordinal)); break;
@@ -85,6 +89,18 @@ public sealed class ArtCacheTests : IDisposable
         (AtlasSet again, bool cachedNow, _) = Load(density);
         Assert.True(cachedNow);
         Assert.Equal(Describe(fresh), Describe(again));
+    }
+
+    /// <summary>The first page entry of an atlas made from other drawings (a whole, valid entry).</summary>
+    private string OtherAtlasFirstPage()
+    {
+        string other = Path.Combine(_dir, "other");
+        Directory.CreateDirectory(Path.Combine(other, "art"));
+        File.WriteAllText(Path.Combine(other, "art", "red.svg"), Red.Replace("#ff0000", "#00ff00", StringComparison.Ordinal));
+        File.WriteAllText(Path.Combine(other, "art", "blue.svg"), Blue);
+        var cache = new DiskCache(Path.Combine(other, "cache"), Logger.Null());
+        _ = ArtLoader.LoadFolder(Path.Combine(other, "art"), 1f, Logger.Null(), cache: cache);
+        return cache.PathOf(ArtLoader.PageEntry("art", 0));
     }
 
     [Fact]

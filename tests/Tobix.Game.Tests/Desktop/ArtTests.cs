@@ -73,7 +73,7 @@ public sealed class ArtTests
             Assert.True(atlas.TryGet(name, out AtlasPlacement p), name);
             AtlasPage page = atlas.Pages[p.Page];
             int centre = ((p.Y + p.PixelHeight / 2) * page.Width + p.X + p.PixelWidth / 2) * 4;
-            Assert.True(page.Rgba[centre + 3] > 0, $"{name} is empty in its middle");
+            Assert.True(page.Unpack()[centre + 3] > 0, $"{name} is empty in its middle");
         }
     }
 }

@@ -48,8 +48,9 @@ public sealed class AtlasTests
         AtlasPage page = atlas.Pages[b.Page];
         int inside = ((b.Y + 2) * page.Width + b.X + 3) * 4;
         int justOutside = ((b.Y + 2) * page.Width + b.X + b.PixelWidth) * 4;
-        Assert.Equal(9, page.Rgba[inside]);
-        Assert.Equal(0, page.Rgba[justOutside]);
+        byte[] pixels = page.Unpack();
+        Assert.Equal(9, pixels[inside]);
+        Assert.Equal(0, pixels[justOutside]);
         Assert.False(atlas.TryGet("B", out _));   // names are case-sensitive
     }
 
@@ -62,6 +63,24 @@ public sealed class AtlasTests
         Assert.Equal(304, atlas.Pages[big.Page].Width);
         Assert.True(atlas.TryGet("small", out AtlasPlacement small));
         Assert.NotEqual(big.Page, small.Page);
+    }
+
+    [Fact]
+    public void Each_area_has_pages_of_its_own_and_areas_too_small_for_that_share_one()
+    {
+        // On 64-pixel pages an area needs 256 padded pixels for pages of its own.
+        AtlasSet atlas = AtlasSet.Build(
+        [
+            Solid("apt_roof", 20, 20, 1), Solid("apt_door", 20, 12, 1), Solid("apt_sign", 30, 6, 1),
+            Solid("board_cell", 20, 20, 2), Solid("board_frame", 40, 10, 2),
+            Solid("icon_gold", 4, 4, 3), Solid("red_dot", 4, 4, 4), Solid("logo", 6, 6, 5),
+        ], 64, 1f);
+
+        ILookup<int, string> areasOnPage = atlas.Placements.ToLookup(p => p.Page, p => AtlasSet.AreaOf(p.Name));
+        Assert.All(areasOnPage, page => Assert.True(page.Distinct().Count() == 1 || page.All(a => a is "icon" or "red" or "logo"), string.Join(",", page)));
+        int[] shared = [.. new[] { "icon_gold", "red_dot", "logo" }.Select(n => atlas.TryGet(n, out AtlasPlacement p) ? p.Page : -1)];
+        Assert.Equal([shared[0], shared[0], shared[0]], shared);
+        Assert.Equal(3, areasOnPage.Count);
     }
 
     [Fact]

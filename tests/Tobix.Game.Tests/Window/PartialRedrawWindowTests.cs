@@ -126,7 +126,7 @@ public sealed class PartialRedrawWindowTests
         Tobix.Desktop.Art.AtlasSet atlas = Tobix.Desktop.Art.ArtLoader.LoadFolder(Path.Combine(assets, "art"), 1f, log);
         using var rig = new Rig(textures =>
         {
-            IReadOnlyDictionary<string, Tobix.Platform.Rendering.Sprite> sprites = Tobix.Desktop.Art.SpriteSheet.Upload(atlas, textures);
+            IReadOnlyDictionary<string, Tobix.Platform.Rendering.Sprite> sprites = Tobix.Desktop.Art.SpriteSheet.Load(atlas, textures);
             string fonts = Path.Combine(assets, "fonts");
             Tobix.Desktop.Fonts.RaylibFont font = Tobix.Desktop.Fonts.RaylibFont.Load(Path.Combine(fonts, "TobixSans-Bold.otf"),
                 Tobix.Desktop.Fonts.FontCharacters.Parse(File.ReadAllText(Path.Combine(fonts, "TobixSans-Bold.chars.txt"))), textures);
@@ -188,6 +188,55 @@ public sealed class PartialRedrawWindowTests
     }
 
     [DisplayFact]
+    public void An_art_page_is_uploaded_when_first_drawn_and_drawn_the_same_after_being_let_go()
+    {
+        Tobix.Desktop.Art.AtlasSet atlas = Tobix.Desktop.Art.AtlasSet.Build([Gradient("apt_roof", 200, 120), Gradient("park_tree", 120, 200)], 256, 1f);
+        IReadOnlyDictionary<string, Tobix.Platform.Rendering.Sprite> sprites = new Dictionary<string, Tobix.Platform.Rendering.Sprite>();
+        using var rig = new Rig(textures =>
+        {
+            sprites = Tobix.Desktop.Art.SpriteSheet.Load(atlas, textures);
+            return new HostOptions { RunStartupChain = false };
+        });
+        (TextureTable textures, WindowRenderer renderer, GameHost host) = (rig.Textures, rig.Renderer, rig.Host);
+        Node ui = host.Engine.Scene.CreateRoot("Scene");
+        ui.StretchToParent();
+        ui.AddComponent<Canvas>();
+        Node roof = ui.CreateChild("Roof");
+        roof.SizeDelta = new Vector2(300, 180);
+        roof.AddComponent<Image>().Sprite = sprites["apt_roof"];
+        Assert.True(host.RunFrame(1f / 60f));
+
+        // Only the page of what is drawn is on the GPU.
+        Assert.NotEqual(sprites["apt_roof"].Texture, sprites["park_tree"].Texture);
+        Assert.True(textures.IsMade(sprites["apt_roof"].Texture));
+        Assert.False(textures.IsMade(sprites["park_tree"].Texture));
+        string before = Shown(renderer);
+
+        // Long unseen (as if the frames since had shown other screens), the page is let go; drawn
+        // again, it is uploaded again and looks as it did.
+        Assert.Equal(1, textures.Shown([], Raylib.GetTime() + 1000));
+        Assert.False(textures.IsMade(sprites["apt_roof"].Texture));
+        host.Presenter!.Invalidate();
+        Assert.True(host.RunFrame(1f / 60f));
+        Assert.True(textures.IsMade(sprites["apt_roof"].Texture));
+        Assert.Equal(before, Shown(renderer));
+        Assert.Equal(2, textures.OnDemandMade);
+    }
+
+    /// <summary>A sprite whose every pixel differs from its neighbours, so a page uploaded wrong shows.</summary>
+    private static Tobix.Desktop.Art.RasterSprite Gradient(string name, int w, int h)
+    {
+        var rgba = new byte[w * h * 4];
+        for (int i = 0; i < w * h; i++)
+        {
+            (int x, int y) = (i % w, i / w);
+            (rgba[4 * i], rgba[(4 * i) + 1], rgba[(4 * i) + 2], rgba[(4 * i) + 3]) = ((byte)(x * 5), (byte)(y * 3), (byte)(x + y), 255);
+        }
+
+        return new Tobix.Desktop.Art.RasterSprite(name, w, h, rgba, w, h, Tobix.Desktop.Art.SliceBorder.None);
+    }
+
+    [DisplayFact]
     public void A_translucent_dim_over_the_whole_screen_darkens_what_is_under_it()
     {
         using var rig = new Rig(_ => new HostOptions { RunStartupChain = false });
@@ -226,15 +275,14 @@ public sealed class PartialRedrawWindowTests
     /// that order; the options are made with the texture table, for what they upload.</summary>
     private sealed class Rig : IDisposable
     {
-        private readonly TextureTable _textures;
 
         public Rig(Func<TextureTable, HostOptions> options, bool inBackBuffer = false)
         {
             Window = DesktopWindow.Open();
             Raylib.SetTargetFPS(0);
-            _textures = new TextureTable();
-            Renderer = new WindowRenderer(new RaylibRenderer(_textures), Window, inBackBuffer ? PresentMode.Auto : PresentMode.Texture);
-            Host = new GameHost(options(_textures) with
+            Textures = new TextureTable();
+            Renderer = new WindowRenderer(new RaylibRenderer(Textures), Window, inBackBuffer ? PresentMode.Auto : PresentMode.Texture);
+            Host = new GameHost(options(Textures) with
             {
                 Clock = new ManualClock(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero)),
                 Renderer = Renderer,
@@ -242,6 +290,8 @@ public sealed class PartialRedrawWindowTests
         }
 
         public DesktopWindow Window { get; }
+
+        public TextureTable Textures { get; }
 
         public WindowRenderer Renderer { get; }
 
@@ -266,7 +316,7 @@ public sealed class PartialRedrawWindowTests
         {
             Host.Dispose();
             Renderer.Dispose();
-            _textures.Dispose();
+            Textures.Dispose();
             Window.Dispose();
         }
     }
