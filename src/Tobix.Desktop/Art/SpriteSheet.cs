@@ -10,15 +10,30 @@ namespace Tobix.Desktop.Art;
 /// platform <see cref="Sprite"/>, looked up by name.</summary>
 internal static class SpriteSheet
 {
-    /// <summary>Uploads the pages (on the window's thread) and answers the sprites by name. Each
-    /// page's pixels are let go as soon as the GPU has them, and their memory handed back, so the
-    /// art is never held twice over.</summary>
+    /// <summary>Uploads the pages (window thread) and answers the sprites by name.</summary>
     public static IReadOnlyDictionary<string, Sprite> Upload(AtlasSet atlas, TextureTable textures)
     {
-        var handles = new TextureHandle[atlas.Pages.Count];
+        (IReadOnlyDictionary<string, Sprite> sprites, TextureHandle[] pages) = Reserve(atlas, textures);
+        Fill(atlas, pages, textures);
+        return sprites;
+    }
+
+    /// <summary>The sprites with their pages' handles reserved, not yet uploaded (no GPU needed;
+    /// any thread): nothing drawn with them shows before <see cref="Fill"/>.</summary>
+    public static (IReadOnlyDictionary<string, Sprite> Sprites, TextureHandle[] Pages) Reserve(AtlasSet atlas, TextureTable textures)
+    {
+        TextureHandle[] pages = [.. atlas.Pages.Select(p => textures.Reserve(p.Width, p.Height))];
+        return (Sprites(atlas, pages), pages);
+    }
+
+    /// <summary>Uploads the pages behind <see cref="Reserve"/>d handles (window thread), letting
+    /// each page's pixels go as soon as the GPU has them, and their memory handed back, so the art
+    /// is never held twice over.</summary>
+    public static void Fill(AtlasSet atlas, IReadOnlyList<TextureHandle> pages, TextureTable textures)
+    {
         for (int i = 0; i < atlas.Pages.Count; i++)
         {
-            handles[i] = textures.Add(UploadPage(atlas.Pages[i], atlas.PagePixels(i)));
+            textures.Fill(pages[i], UploadPage(atlas.Pages[i], atlas.PagePixels(i)));
             atlas.Pages[i].Release();
             if (atlas.Pages.Count > 2)
             {
@@ -28,8 +43,6 @@ internal static class SpriteSheet
                 GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
         }
-
-        return Sprites(atlas, handles);
     }
 
     /// <summary>The sprites of an atlas whose pages are the given textures (no GPU needed).</summary>

@@ -130,7 +130,20 @@ internal sealed class RaylibFont : IFont
     }
 
     /// <summary>Uploads a prepared atlas (window thread) and answers the font.</summary>
-    public static unsafe RaylibFont Upload(Prepared prepared, TextureTable textures)
+    public static RaylibFont Upload(Prepared prepared, TextureTable textures)
+    {
+        RaylibFont font = Reserve(prepared, textures);
+        Fill(prepared, font, textures);
+        return font;
+    }
+
+    /// <summary>The font with its atlas's handle reserved, not yet uploaded (no GPU needed): it
+    /// measures text at once; nothing drawn with it shows before <see cref="Fill"/>.</summary>
+    public static RaylibFont Reserve(Prepared prepared, TextureTable textures) =>
+        new(prepared.Name, prepared.Glyphs, prepared.EmPixels, prepared.Metrics, textures.Reserve(prepared.AtlasWidth, prepared.AtlasHeight));
+
+    /// <summary>Uploads the glyph atlas behind a <see cref="Reserve"/>d font (window thread).</summary>
+    public static unsafe void Fill(Prepared prepared, RaylibFont font, TextureTable textures)
     {
         Texture2D texture;
         fixed (byte* pixels = prepared.AtlasPixels)
@@ -148,8 +161,7 @@ internal sealed class RaylibFont : IFont
 
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        TextureHandle handle = textures.Add(texture);
-        return new RaylibFont(prepared.Name, prepared.Glyphs, prepared.EmPixels, prepared.Metrics, handle);
+        textures.Fill(font.Atlas, texture);
     }
 
     /// <summary>Prepare and upload in one go (window thread).</summary>

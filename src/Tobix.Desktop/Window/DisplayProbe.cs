@@ -6,8 +6,10 @@ namespace Tobix.Desktop.Window;
 /// Whether a window can open at all. When the window library cannot start (no X display to
 /// connect to, or a display without GLX) it does not report it: it goes on into its GL set-up
 /// with no GL loaded and crashes the process with a segmentation fault. So on Linux the same
-/// conditions are checked first, in this process, with Xlib and GLX themselves (a few
-/// milliseconds), and the game says why instead of crashing.
+/// conditions are checked first, in this process, with Xlib (a millisecond or two), and the game
+/// says why instead of crashing. GLX is asked for as an X extension, not through the GL library:
+/// the GL library's own first question sets up the whole software rasteriser for the probe's
+/// connection, which made the window itself open tens of milliseconds later.
 /// </summary>
 internal static partial class DisplayProbe
 {
@@ -15,16 +17,12 @@ internal static partial class DisplayProbe
     /// refused connection is tried this many times.</summary>
     public const int Attempts = 3;
 
-    /// <summary>The oldest GLX the window library's context creation accepts.</summary>
-    private static readonly Version MinimumGlx = new(1, 3);
-
     /// <summary>What a look at the display found.</summary>
     internal enum Finding
     {
         Ready,
         Refused,
         NoGlx,
-        OldGlx,
         NoX11Library,
         NoGlxLibrary,
     }
@@ -35,21 +33,21 @@ internal static partial class DisplayProbe
         : null;
 
     /// <summary>Null when a window can be opened on <paramref name="display"/>, else why not.
-    /// <paramref name="look"/> connects once and answers what it found (and the GLX version);
+    /// <paramref name="look"/> connects once and answers what it found;
     /// a refused connection is tried up to <see cref="Attempts"/> times, with
     /// <paramref name="pause"/> (a short sleep) between them.</summary>
-    public static string? WhyNot(string? display, Func<(Finding Found, Version? Glx)> look, Action<int> pause)
+    public static string? WhyNot(string? display, Func<Finding> look, Action<int> pause)
     {
         if (string.IsNullOrEmpty(display))
         {
             return "there is no display (DISPLAY is not set); start an X server or Xvfb, or run with --headless";
         }
 
-        (Finding found, Version? glx) = look();
+        Finding found = look();
         for (int attempt = 1; found == Finding.Refused && attempt < Attempts; attempt++)
         {
             pause(attempt);
-            (found, glx) = look();
+            found = look();
         }
 
         return found switch
@@ -57,14 +55,14 @@ internal static partial class DisplayProbe
             Finding.Ready => null,
             Finding.Refused => $"the display {display} cannot be opened; is its X server running? (or run with --headless)",
             Finding.NoGlx => $"the display {display} has no GLX, so it cannot give the window an OpenGL context (an X server started without GLX?); run with --headless",
-            Finding.OldGlx => $"the display {display} offers GLX {glx}, older than the {MinimumGlx} the window needs; run with --headless",
             Finding.NoX11Library => "the X11 library (libX11.so.6) is not installed, so no window can open; run with --headless",
             _ => "the OpenGL library (libGL.so.1) is not installed, so no window can open; run with --headless",
         };
     }
 
-    /// <summary>Connects to the display, asks for GLX and its version, and disconnects.</summary>
-    private static (Finding, Version?) Look()
+    /// <summary>Connects to the display, asks whether it has the GLX extension, and disconnects;
+    /// then makes sure the GL library the window library loads is there.</summary>
+    private static Finding Look()
     {
         nint connection;
         try
@@ -73,37 +71,28 @@ internal static partial class DisplayProbe
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return (Finding.NoX11Library, null);
+            return Finding.NoX11Library;
         }
 
         if (connection == 0)
         {
-            return (Finding.Refused, null);
+            return Finding.Refused;
         }
 
         try
         {
-            if (glXQueryExtension(connection, out _, out _) == 0)
+            if (XQueryExtension(connection, "GLX", out _, out _, out _) == 0)
             {
-                return (Finding.NoGlx, null);
+                return Finding.NoGlx;
             }
-
-            if (glXQueryVersion(connection, out int major, out int minor) == 0)
-            {
-                return (Finding.NoGlx, null);
-            }
-
-            var version = new Version(major, minor);
-            return (version < MinimumGlx ? Finding.OldGlx : Finding.Ready, version);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return (Finding.NoGlxLibrary, null);
         }
         finally
         {
             _ = XCloseDisplay(connection);
         }
+
+        // Loaded here, it stays loaded for the window library, which loads it next anyway.
+        return NativeLibrary.TryLoad("libGL.so.1", out _) ? Finding.Ready : Finding.NoGlxLibrary;
     }
 
     [LibraryImport("libX11.so.6")]
@@ -112,9 +101,6 @@ internal static partial class DisplayProbe
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);
 
-    [LibraryImport("libGL.so.1")]
-    private static partial int glXQueryExtension(nint display, out int errorBase, out int eventBase);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial int glXQueryVersion(nint display, out int major, out int minor);
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }
