@@ -9,7 +9,9 @@ namespace Tobix.Desktop.Window;
 /// conditions are checked first, in this process, with Xlib (a millisecond or two), and the game
 /// says why instead of crashing. GLX is asked for as an X extension, not through the GL library:
 /// the GL library's own first question sets up the whole software rasteriser for the probe's
-/// connection, which made the window itself open tens of milliseconds later.
+/// connection, which made the window itself open tens of milliseconds later. For the same
+/// reason the probe's connection is kept open for the window's life: closing it just before the
+/// window connects held the window's opening up by about as much.
 /// </summary>
 internal static partial class DisplayProbe
 {
@@ -27,10 +29,22 @@ internal static partial class DisplayProbe
         NoGlxLibrary,
     }
 
-    /// <summary>Null when a window can be opened, else why not.</summary>
-    public static string? WhyNot() => OperatingSystem.IsLinux()
-        ? WhyNot(Environment.GetEnvironmentVariable("DISPLAY"), Look, attempt => Thread.Sleep(100 * attempt))
-        : null;
+    /// <summary>Null when a window can be opened, else why not. <paramref name="connection"/> is
+    /// the probe's display connection, left open when the display is usable; the window closes
+    /// it when it closes itself.</summary>
+    public static string? WhyNot(out IDisposable? connection)
+    {
+        connection = null;
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+
+        var held = new HeldConnection();
+        string? why = WhyNot(Environment.GetEnvironmentVariable("DISPLAY"), held.Look, attempt => Thread.Sleep(100 * attempt));
+        connection = held;
+        return why;
+    }
 
     /// <summary>Null when a window can be opened on <paramref name="display"/>, else why not.
     /// <paramref name="look"/> connects once and answers what it found;
@@ -60,39 +74,51 @@ internal static partial class DisplayProbe
         };
     }
 
-    /// <summary>Connects to the display, asks whether it has the GLX extension, and disconnects;
-    /// then makes sure the GL library the window library loads is there.</summary>
-    private static Finding Look()
+    /// <summary>Looks at the display and keeps the connection of a look that found it usable.</summary>
+    private sealed class HeldConnection : IDisposable
     {
-        nint connection;
-        try
-        {
-            connection = XOpenDisplay(0);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return Finding.NoX11Library;
-        }
+        private nint _connection;
 
-        if (connection == 0)
+        /// <summary>Connects to the display and asks whether it has the GLX extension (a display
+        /// without it is let go at once); then makes sure the GL library the window library loads
+        /// is there.</summary>
+        public Finding Look()
         {
-            return Finding.Refused;
-        }
+            Dispose();
+            nint connection;
+            try
+            {
+                connection = XOpenDisplay(0);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                return Finding.NoX11Library;
+            }
 
-        try
-        {
+            if (connection == 0)
+            {
+                return Finding.Refused;
+            }
+
             if (XQueryExtension(connection, "GLX", out _, out _, out _) == 0)
             {
+                _ = XCloseDisplay(connection);
                 return Finding.NoGlx;
             }
-        }
-        finally
-        {
-            _ = XCloseDisplay(connection);
+
+            _connection = connection;
+            // Loaded here, it stays loaded for the window library, which loads it next anyway.
+            return NativeLibrary.TryLoad("libGL.so.1", out _) ? Finding.Ready : Finding.NoGlxLibrary;
         }
 
-        // Loaded here, it stays loaded for the window library, which loads it next anyway.
-        return NativeLibrary.TryLoad("libGL.so.1", out _) ? Finding.Ready : Finding.NoGlxLibrary;
+        public void Dispose()
+        {
+            if (_connection != 0)
+            {
+                _ = XCloseDisplay(_connection);
+                _connection = 0;
+            }
+        }
     }
 
     [LibraryImport("libX11.so.6")]

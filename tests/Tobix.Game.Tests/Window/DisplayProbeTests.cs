@@ -41,7 +41,11 @@ public sealed class DisplayProbeTests : IDisposable
     }
 
     [DisplayFact]
-    public void The_test_display_is_ready() => Assert.Null(DisplayProbe.WhyNot());
+    public void The_test_display_is_ready()
+    {
+        Assert.Null(DisplayProbe.WhyNot(out IDisposable? connection));
+        connection?.Dispose();
+    }
 
     /// <summary>The window library crashed the game on an X server without GLX; the game now says
     /// why and exits 1. The server is started here (Xvfb picks a free display and writes its
