@@ -31,7 +31,7 @@ public sealed class EarlyStartTests
     }
 
     [Fact]
-    public async Task A_failure_on_the_window_thread_reaches_the_worker_that_asked_and_a_failed_worker_ends_the_wait()
+    public void A_failure_on_the_window_thread_reaches_the_worker_that_asked_and_a_failed_worker_ends_the_wait()
     {
         var window = new WindowThread();
         Task worker = Task.Run(() => window.Invoke<int>(() => throw new InvalidDataException("no such texture")));
@@ -39,7 +39,23 @@ public sealed class EarlyStartTests
         window.RunUntil(worker);
 
         Assert.IsType<InvalidDataException>(worker.Exception?.GetBaseException());
-        await Assert.ThrowsAsync<InvalidOperationException>(() => Task.Run(() => window.RunUntil(Task.CompletedTask)));
+        // Only the window thread waits this way (another thread of its own, not a pool thread,
+        // which could be this very one).
+        Exception? refused = null;
+        var other = new Thread(() =>
+        {
+            try
+            {
+                window.RunUntil(Task.CompletedTask);
+            }
+            catch (InvalidOperationException e)
+            {
+                refused = e;
+            }
+        });
+        other.Start();
+        other.Join();
+        Assert.NotNull(refused);
     }
 
     [Fact]
