@@ -190,7 +190,7 @@ internal static class WindowGame
     /// <summary>On the worker: builds the game, hooks up what its frames need (the synthesised
     /// clips, the sound device's frame, the start-up probe) and runs its first frames, up to and
     /// including the first that uses the font or asks for a sprite (that one waits for the window's
-    /// uploads), so the window thread only has to draw it.</summary>
+    /// uploads), and builds that frame's draw list, so the window thread only has to render it.</summary>
     private static GameHost StartGame(HostOptions options, LateFont font, PendingSprites sprites, Func<float> frameSeconds,
         StartupTimer startup, Logger log)
     {
@@ -208,6 +208,7 @@ internal static class WindowGame
                 host.Tick(frameSeconds());
             }
 
+            host.PrepareDraw();
             return host;
         }
         catch

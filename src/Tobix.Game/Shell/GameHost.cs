@@ -37,6 +37,7 @@ public sealed class GameHost : IScriptTarget, IDisposable
     private readonly OffsetClock _clock;
     private readonly List<IDisposable> _owned = [];
     private SqlitePrefsStore? _store;
+    private DrawList? _prepared;
 
     public GameHost(HostOptions? options = null)
     {
@@ -202,6 +203,7 @@ public sealed class GameHost : IScriptTarget, IDisposable
     /// updates, end of frame. No draw.</summary>
     public void Tick(float seconds)
     {
+        _prepared = null;
         Engine.Tick(seconds);
         _store?.CommitFrame();
     }
@@ -222,6 +224,7 @@ public sealed class GameHost : IScriptTarget, IDisposable
 
         // The frame is shown before its writes are made durable: the fsync then runs in the time
         // the frame leaves before the next one instead of holding back what the player sees.
+        _prepared = null;
         Engine.Tick(seconds);
         try
         {
@@ -235,17 +238,24 @@ public sealed class GameHost : IScriptTarget, IDisposable
         return Presenter.LastDrawn;
     }
 
+    /// <summary>Builds the draw list of the frame the last <see cref="Tick"/> left, for the next
+    /// <see cref="Draw"/> (a frame ticked on a worker has its list built there too, so the window
+    /// thread only renders it).</summary>
+    public void PrepareDraw() => _prepared = Engine.BuildDrawList();
+
     /// <summary>Draws the frame the last <see cref="Tick"/> left, when there is a renderer and it
     /// looks different from the last one drawn (a frame ticked before the window could draw it).
     /// True when it was drawn.</summary>
     public bool Draw()
     {
+        DrawList? prepared = _prepared;
+        _prepared = null;
         if (Presenter is null)
         {
             return false;
         }
 
-        Presenter.Render(Engine.BuildDrawList());
+        Presenter.Render(prepared ?? Engine.BuildDrawList());
         return Presenter.LastDrawn;
     }
 
