@@ -8,6 +8,7 @@ using Tobix.Desktop.Rendering;
 using Tobix.Desktop.Window;
 using Tobix.Game.Shell;
 using Tobix.Game.Shell.Forms;
+using Tobix.Game.Shell.Scripting;
 using Tobix.Platform;
 using Tobix.Platform.Logging;
 using Tobix.Platform.Rendering;
@@ -27,6 +28,10 @@ internal static class WindowGame
     /// <summary>The folder under the data folder that keeps rasterised art and glyphs between runs.</summary>
     public const string CacheFolder = "cache";
 
+    /// <summary>How many frames the game may run on its worker before the window has taken over
+    /// (it hands over sooner: at the end of the first frame that needs the font or a sprite).</summary>
+    public const int MaxEarlyFrames = 120;
+
     public static int Run(HostOptions options, string? scriptPath, Logger log, StartupTimer startup)
     {
         string? assets = options.AssetRoot ?? AssetRootLocator.Find();
@@ -36,86 +41,127 @@ internal static class WindowGame
             return GameFileFailure.ExitCode;
         }
 
-        // Rasterising the art and the glyphs needs no GPU: both start before the window opens
-        // and run beside it; only the uploads wait for the window. They start at density 1,
-        // right for an ordinary screen; a high-density screen is only known once the window is
-        // open, and then they are made again, sharper.
-        // The loading screen's own art is a small atlas of its own, ready long before the rest,
-        // so the first frames show it while everything else is still being made. Both atlases and
-        // the glyphs are kept in the data folder's cache and used again while nothing changed.
+        // Everything the window does not need is made on workers while it opens: the loading
+        // screen's own art (a small atlas of its own) and the glyphs, read from the data folder's
+        // cache or rasterised; the sound device; and the game itself, which is built and runs its
+        // first frames (the launch procedures, up to the frame that first draws) there. Only the
+        // uploads wait for the window, which needs its thread to itself meanwhile: the rest of the
+        // art is only started once the first frame is shown. All start at density 1, right for an
+        // ordinary screen; a high-density screen is only known once the window is open, and then
+        // they are made again, sharper.
         float density = 1f;
         DiskCache? cache = options.DataDirectory is { } data ? new DiskCache(Path.Combine(data, CacheFolder), log) : null;
-        (Task<AtlasSet> loadingArt, Task<AtlasSet> art) = StartArt(assets, 1f, log, cache);
-        Task<RaylibFont.Prepared> glyphs = Task.Run(() => PrepareFont(assets, 1f, cache));
+        Task<AtlasSet> loadingArt = StartLoadingArt(assets, density, log, cache);
+        Task<RaylibFont.Prepared>? glyphs = Task.Run(() => PrepareFont(assets, 1f, cache));
+        var windowThread = new WindowThread();
+        var densityKnown = new TaskCompletionSource<float>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var fontReady = new TaskCompletionSource<RaylibFont>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var loadingReady = new TaskCompletionSource<IReadOnlyDictionary<string, Sprite>>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Task<RaylibAudio> audioOpening = Task.Run(() => RaylibAudio.Open(log));
 
-        // The game is built on a worker while the window opens here: neither needs the other
-        // until the first frame. Only the uploads (glyphs, art) wait for the window.
         using var window = new DesktopWindow();
         using var textures = new TextureTable(log);
         using var renderer = new WindowRenderer(new RaylibRenderer(textures), window);
-        using RaylibAudio audio = RaylibAudio.Open(log);
-        var font = new LateFont(FontFileName);
-        PendingSprites? sprites = null; // made once the game is built: building it asks for no art
-        Task<GameHost> building = Task.Run(() => new GameHost(options with
+        var font = new LateFont(FontFileName, fontReady.Task);
+        var sprites = new PendingSprites(loadingReady.Task,
+            () => densityKnown.Task.ContinueWith(d => LoadOtherArt(assets, d.GetAwaiter().GetResult(), log, cache), TaskScheduler.Default),
+            textures, windowThread, log, () => startup.ElapsedMs);
+        Func<float> frameSeconds = scriptPath is not null ? () => ScriptRunner.FrameSeconds : RealFrameSeconds();
+        Task<GameHost> starting = Task.Run(() => StartGame(options with
         {
             AssetRoot = assets,
             Renderer = renderer,
             Font = font,
-            Audio = audio,
-            Sprites = name => (sprites ?? throw new InvalidOperationException($"The sprite \"{name}\" was asked for while the game was being built.")).Find(name),
+            Audio = new OpeningAudio(audioOpening),
+            Sprites = sprites.Find,
             Screenshot = renderer.Screenshot,
-        }));
+        }, font, sprites, frameSeconds, startup, log));
 
+        GameHost? started = null;
         try
         {
-            window.OpenNow();
+            try
+            {
+                window.OpenNow();
+            }
+            catch (InvalidOperationException e)
+            {
+                log.Error(e.Message);
+                var refused = new InvalidOperationException("The game window did not open.");
+                fontReady.TrySetException(refused);
+                loadingReady.TrySetException(refused);
+                Abandon(starting);
+                return 1;
+            }
+
+            log.Info($"Start-up: window open at {startup.ElapsedMs:0} ms.");
+            (int fbWidth, int fbHeight) = window.FramebufferSize;
+            float needed = Letterbox.DensityFor(Letterbox.Fit(fbWidth, fbHeight, Letterbox.Canvas).Scale);
+            if (needed > density)
+            {
+                density = needed;
+                log.Info($"High-density screen: art and glyphs at {density:0.##} pixels per unit.");
+                float d = density;
+                loadingArt = StartLoadingArt(assets, d, log, cache);
+                glyphs = Task.Run(() => PrepareFont(assets, d, cache));
+            }
+
+            densityKnown.SetResult(density);
+            if (scriptPath is not null)
+            {
+                // A script's frames are fixed steps of game time; drawing them need not wait for the display.
+                Raylib.SetTargetFPS(0);
+            }
+
+            // The game's first frames wait for the font and the loading screen's sprites; their
+            // textures are reserved and handed over at once, so the worker goes on measuring and
+            // laying out while their pixels are uploaded here, before the first draw.
+            Action? fillFont = Reserve(fontReady, () =>
+            {
+                RaylibFont.Prepared prepared = glyphs.GetAwaiter().GetResult();
+                RaylibFont reserved = RaylibFont.Reserve(prepared, textures);
+                return (reserved, () =>
+                {
+                    RaylibFont.Fill(prepared, reserved, textures);
+                    log.Info($"Font ready after {startup.ElapsedMs:0} ms: {reserved.GlyphCount} glyphs.");
+                });
+            });
+            Action? fillLoadingArt = Reserve(loadingReady, () =>
+            {
+                AtlasSet set = loadingArt.GetAwaiter().GetResult();
+                (IReadOnlyDictionary<string, Sprite> reserved, TextureHandle[] pages) = SpriteSheet.Reserve(set, textures);
+                return (reserved, () =>
+                {
+                    SpriteSheet.Fill(set, pages, textures, "The loading screen's art");
+                    log.Info($"The loading screen's art ready after {startup.ElapsedMs:0} ms: {reserved.Count} sprites.");
+                });
+            });
+            fillFont?.Invoke();
+            fillLoadingArt?.Invoke();
+            glyphs = null; // the glyphs' pixels are on the GPU now
+            windowThread.RunUntil(starting);
+            started = Built(starting, log);
         }
-        catch (InvalidOperationException e)
+        finally
         {
-            log.Error(e.Message);
-            Built(building, log)?.Dispose();
-            return 1;
+            // The sound device is the game's once it is built; otherwise it is closed here.
+            if (started is null && audioOpening.IsCompletedSuccessfully)
+            {
+                audioOpening.GetAwaiter().GetResult().Dispose();
+            }
         }
 
-        log.Info($"Start-up: window open at {startup.ElapsedMs:0} ms.");
-        (int fbWidth, int fbHeight) = window.FramebufferSize;
-        float needed = Letterbox.DensityFor(Letterbox.Fit(fbWidth, fbHeight, Letterbox.Canvas).Scale);
-        if (needed > density)
-        {
-            density = needed;
-            log.Info($"High-density screen: art and glyphs at {density:0.##} pixels per unit.");
-            float d = density;
-            (loadingArt, art) = StartArt(assets, d, log, cache);
-            glyphs = Task.Run(() => PrepareFont(assets, d, cache));
-        }
-
-        if (scriptPath is not null)
-        {
-            // A script's frames are fixed steps of game time; drawing them need not wait for the display.
-            Raylib.SetTargetFPS(0);
-        }
-
-        (IReadOnlyList<string> soundNames, IReadOnlyList<string> musicNames) = SoundTableNames.Read(Path.Combine(assets, "tables"));
-        audio.PrepareInBackground(soundNames, musicNames);
-        font.Ready = RaylibFont.Upload(glyphs.GetAwaiter().GetResult(), textures);
-        log.Info($"Font ready after {startup.ElapsedMs:0} ms: {font.Ready.GlyphCount} glyphs.");
-        if (Built(building, log) is not { } started)
+        if (started is null)
         {
             return DataFolderException.ExitCode;
         }
 
-        // The game starts its procedures while the art may still be rasterising.
-        sprites = new PendingSprites(loadingArt, art, textures, log, () => startup.ElapsedMs);
-
+        using RaylibAudio audio = audioOpening.GetAwaiter().GetResult();
         using GameHost host = started;
-
-        SynthesisedClips.Register(host.Framework.Resource, Path.Combine(assets, "tables"));
+        (IReadOnlyList<string> soundNames, IReadOnlyList<string> musicNames) = SoundTableNames.Read(Path.Combine(assets, "tables"));
+        audio.PrepareInBackground(soundNames, musicNames);
         using var effects = new RaylibScreenEffects(textures, renderer, log);
         host.Engine.ScreenEffects = effects;
-        // Music streams are fed and ended voices let go at the end of every frame, whoever drives
-        // the frames (the loop below or a script).
-        host.Engine.AddSystem(FramePhase.EndOfFrame, new FrameSystem("Audio", _ => audio.Update()));
-        PreloadProbe.Attach(host, startup, log);
         renderer.Presented = () =>
         {
             if (host.Entry.GetUIForm(UIFormId.LoginPage) is not null)
@@ -124,8 +170,12 @@ internal static class WindowGame
                 renderer.Presented = null;
             }
         };
-        log.Info($"Start-up: game built at {startup.ElapsedMs:0} ms.");
+        log.Info($"Start-up: game built at {startup.ElapsedMs:0} ms (frame {host.Engine.Clock.FrameCount} run beside the window).");
         ReportWindowSize(host, window);
+
+        // The last frame the worker ran is drawn here; only then does the rest of the art start.
+        host.Draw();
+        sprites.StartOtherArt();
         if (scriptPath is not null)
         {
             return Script.Run(host, scriptPath, log);
@@ -135,6 +185,86 @@ internal static class WindowGame
 
         // A game that rested on the loading screen's message never started.
         return host.FileFailure is null ? 0 : GameFileFailure.ExitCode;
+    }
+
+    /// <summary>On the worker: builds the game, hooks up what its frames need (the synthesised
+    /// clips, the sound device's frame, the start-up probe) and runs its first frames, up to and
+    /// including the first that uses the font or asks for a sprite (that one waits for the window's
+    /// uploads), and builds that frame's draw list, so the window thread only has to render it.</summary>
+    private static GameHost StartGame(HostOptions options, LateFont font, PendingSprites sprites, Func<float> frameSeconds,
+        StartupTimer startup, Logger log)
+    {
+        var host = new GameHost(options);
+        try
+        {
+            SynthesisedClips.Register(host.Framework.Resource, Path.Combine(options.AssetRoot!, "tables"));
+            // Music streams are fed and ended voices let go at the end of every frame, whoever
+            // drives the frames (the loop, a script, or this worker).
+            var audio = (OpeningAudio)options.Audio!;
+            host.Engine.AddSystem(FramePhase.EndOfFrame, new FrameSystem("Audio", _ => audio.Device.Update()));
+            PreloadProbe.Attach(host, startup, log);
+            for (int i = 0; i < MaxEarlyFrames && !font.Used && !sprites.Asked; i++)
+            {
+                host.Tick(frameSeconds());
+            }
+
+            host.PrepareDraw();
+            return host;
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Seconds since the last call (0 the first time): the early frames' step outside a script.</summary>
+    private static Func<float> RealFrameSeconds()
+    {
+        Stopwatch? watch = null;
+        return () =>
+        {
+            if (watch is null)
+            {
+                watch = Stopwatch.StartNew();
+                return 0f;
+            }
+
+            float seconds = (float)watch.Elapsed.TotalSeconds;
+            watch.Restart();
+            return seconds;
+        };
+    }
+
+    /// <summary>Makes what the worker waits for and hands it over (or hands over why it could not
+    /// be made); answers the upload that must follow before the first draw, or null.</summary>
+    private static Action? Reserve<T>(TaskCompletionSource<T> slot, Func<(T Made, Action Fill)> make)
+    {
+        try
+        {
+            (T made, Action fill) = make();
+            slot.SetResult(made);
+            return fill;
+        }
+        catch (Exception e)
+        {
+            slot.SetException(e);
+            return null;
+        }
+    }
+
+    /// <summary>Lets a game that will never be shown end (its early frames fail on the missing
+    /// window) and disposes it.</summary>
+    private static void Abandon(Task<GameHost> starting)
+    {
+        try
+        {
+            starting.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception e) when (e is InvalidOperationException or DataFolderException)
+        {
+            // Nothing was shown; the reason the window did not open is what the log says.
+        }
     }
 
     /// <summary>
@@ -228,15 +358,14 @@ internal static class WindowGame
         return RaylibFont.Prepare(Path.Combine(folder, FontFileName + ".otf"), codePoints, density, cache);
     }
 
-    /// <summary>The loading screen's art and the rest, rasterised (or read from the cache) side by side.</summary>
-    private static (Task<AtlasSet> LoadingArt, Task<AtlasSet> OtherArt) StartArt(string assets, float density, Logger log, DiskCache? cache)
+    /// <summary>The loading screen's own art, rasterised (or read from the cache) on a worker. Its
+    /// few pages (6 MB) are unpacked here, so the first frame that shows them only uploads them.</summary>
+    private static Task<AtlasSet> StartLoadingArt(string assets, float density, Logger log, DiskCache? cache)
     {
         string folder = Path.Combine(assets, "art");
         var own = new HashSet<string>(LoginPage.OwnArt, StringComparer.Ordinal);
-        Task<AtlasSet> loading = Task.Run(() =>
+        return Task.Run(() =>
         {
-            // The loading screen's few pages (6 MB) are unpacked here as well, so the first frame
-            // that shows them only uploads them; the rest stay packed until first drawn.
             AtlasSet set = ArtLoader.LoadFolder(folder, density, log, own.Contains, cache, "art-loading");
             foreach (AtlasPage page in set.Pages)
             {
@@ -245,7 +374,13 @@ internal static class WindowGame
 
             return set;
         });
-        Task<AtlasSet> rest = Task.Run(() => ArtLoader.LoadFolder(folder, density, log, n => !own.Contains(n), cache, "art"));
-        return (loading, rest);
+    }
+
+    /// <summary>Everything but the loading screen's art. Its pages stay packed until something on
+    /// them is first drawn, so the whole art never sits in memory.</summary>
+    private static AtlasSet LoadOtherArt(string assets, float density, Logger log, DiskCache? cache)
+    {
+        var own = new HashSet<string>(LoginPage.OwnArt, StringComparer.Ordinal);
+        return ArtLoader.LoadFolder(Path.Combine(assets, "art"), density, log, n => !own.Contains(n), cache, "art");
     }
 }

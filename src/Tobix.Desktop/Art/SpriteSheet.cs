@@ -20,12 +20,33 @@ internal static class SpriteSheet
         for (int i = 0; i < atlas.Pages.Count; i++)
         {
             AtlasPage page = atlas.Pages[i];
-            string areas = string.Join(" ", atlas.Placements.Where(p => p.Page == i).Select(p => AtlasSet.AreaOf(p.Name)).Distinct().Order(StringComparer.Ordinal));
-            handles[i] = textures.AddOnDemand($"{name} page {i} ({areas})", page.Width, page.Height, () => UploadPage(page));
+            handles[i] = textures.AddOnDemand($"{name} page {i} ({Areas(atlas, i)})", page.Width, page.Height, () => UploadPage(page));
         }
 
         return Sprites(atlas, handles);
     }
+
+    /// <summary>The sprites with their pages' handles reserved, not yet uploaded (no GPU needed;
+    /// any thread): nothing drawn with them shows before <see cref="Fill"/>.</summary>
+    public static (IReadOnlyDictionary<string, Sprite> Sprites, TextureHandle[] Pages) Reserve(AtlasSet atlas, TextureTable textures)
+    {
+        TextureHandle[] pages = [.. atlas.Pages.Select(p => textures.Reserve(p.Width, p.Height))];
+        return (Sprites(atlas, pages), pages);
+    }
+
+    /// <summary>Uploads the pages behind <see cref="Reserve"/>d handles at once (window thread), for
+    /// the first frame; afterwards they are let go and uploaded again like pages made on demand.</summary>
+    public static void Fill(AtlasSet atlas, IReadOnlyList<TextureHandle> pages, TextureTable textures, string name = "art")
+    {
+        for (int i = 0; i < atlas.Pages.Count; i++)
+        {
+            AtlasPage page = atlas.Pages[i];
+            textures.Fill(pages[i], UploadPage(page), () => UploadPage(page), $"{name} page {i} ({Areas(atlas, i)})");
+        }
+    }
+
+    private static string Areas(AtlasSet atlas, int page) =>
+        string.Join(" ", atlas.Placements.Where(p => p.Page == page).Select(p => AtlasSet.AreaOf(p.Name)).Distinct().Order(StringComparer.Ordinal));
 
     /// <summary>The sprites of an atlas whose pages are the given textures (no GPU needed).</summary>
     public static IReadOnlyDictionary<string, Sprite> Sprites(AtlasSet atlas, IReadOnlyList<TextureHandle> pages)

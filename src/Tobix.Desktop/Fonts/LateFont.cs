@@ -4,21 +4,28 @@ using Tobix.Platform.Ui;
 namespace Tobix.Desktop.Fonts;
 
 /// <summary>
-/// The game's font before its glyph atlas can be uploaded: the game is built while the window
-/// opens, and the atlas needs the window's GL context (and the window's density). Nothing is
-/// measured or drawn before the first frame, by when <see cref="Ready"/> holds the uploaded font.
+/// The game's font before its glyph atlas can be uploaded: the game is built and runs its first
+/// frames on a worker while the window opens, and the atlas needs the window's GL context (and the
+/// window's density). A use before the window thread has uploaded it waits for the upload.
 /// </summary>
-internal sealed class LateFont(string name) : IFont
+internal sealed class LateFont(string name, Task<RaylibFont> uploaded) : IFont
 {
     private RaylibFont? _font;
 
     public string Name => name;
 
-    /// <summary>The uploaded font; set once, on the window thread, before the first frame.</summary>
+    /// <summary>True once anything measured or drew with the font (the first frames that need the
+    /// window are told apart by it).</summary>
+    public bool Used { get; private set; }
+
+    /// <summary>The uploaded font (waits for the window thread's upload).</summary>
     public RaylibFont Ready
     {
-        get => _font ?? throw new InvalidOperationException($"The font {name} was used before its glyphs were uploaded.");
-        set => _font = _font is null ? value : throw new InvalidOperationException($"The font {name} is already uploaded.");
+        get
+        {
+            Used = true;
+            return _font ??= uploaded.GetAwaiter().GetResult();
+        }
     }
 
     public TextureHandle Atlas => Ready.Atlas;

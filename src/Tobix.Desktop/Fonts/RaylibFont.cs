@@ -135,9 +135,22 @@ internal sealed partial class RaylibFont : IFont
         return prepared;
     }
 
-    /// <summary>Uploads a prepared atlas (window thread) and answers the font; the prepared
-    /// atlas lets its pixels go.</summary>
-    public static unsafe RaylibFont Upload(Prepared prepared, TextureTable textures)
+    /// <summary>Uploads a prepared atlas (window thread) and answers the font.</summary>
+    public static RaylibFont Upload(Prepared prepared, TextureTable textures)
+    {
+        RaylibFont font = Reserve(prepared, textures);
+        Fill(prepared, font, textures);
+        return font;
+    }
+
+    /// <summary>The font with its atlas's handle reserved, not yet uploaded (no GPU needed): it
+    /// measures text at once; nothing drawn with it shows before <see cref="Fill"/>.</summary>
+    public static RaylibFont Reserve(Prepared prepared, TextureTable textures) =>
+        new(prepared.Name, prepared.Glyphs, prepared.EmPixels, prepared.Metrics, textures.Reserve(prepared.AtlasWidth, prepared.AtlasHeight));
+
+    /// <summary>Uploads the glyph atlas behind a <see cref="Reserve"/>d font (window thread); the
+    /// prepared atlas then lets its pixels go.</summary>
+    public static unsafe void Fill(Prepared prepared, RaylibFont font, TextureTable textures)
     {
         Texture2D texture = Load(prepared.AtlasPixels, prepared.AtlasWidth, prepared.AtlasHeight, prepared.AtlasFormat);
         if (prepared.AtlasFormat == PixelFormat.UncompressedGrayscale && texture.Id != 0 && !CoverageAsAlpha(texture.Id))
@@ -149,9 +162,8 @@ internal sealed partial class RaylibFont : IFont
 
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        TextureHandle handle = textures.Add(texture);
+        textures.Fill(font.Atlas, texture);
         prepared.ReleasePixels();
-        return new RaylibFont(prepared.Name, prepared.Glyphs, prepared.EmPixels, prepared.Metrics, handle);
     }
 
     private static unsafe Texture2D Load(byte[] pixels, int width, int height, PixelFormat format)

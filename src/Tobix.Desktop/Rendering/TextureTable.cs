@@ -9,7 +9,10 @@ namespace Tobix.Desktop.Rendering;
 /// The GPU textures the game draws with, by the id handed to the platform (the GL texture id,
 /// never 0, for a texture that is made at once). Render targets are stored bottom row first, so
 /// their v runs the other way from images uploaded top row first; the table remembers which is
-/// which. Art pages are made on demand: their handle is handed out at once, the texture is made
+/// which. A handle can also be reserved before its texture exists (<see cref="Reserve"/>, from any
+/// thread), so the game can hold sprites and glyphs while their pixels still wait for the window;
+/// the window thread then fills it (<see cref="Fill"/>) before the first draw that uses it. Art
+/// pages are made on demand: their handle is handed out at once, the texture is made
 /// the first time a draw resolves it, and let go again once no frame has shown it for
 /// <see cref="UnusedSeconds"/> (made again when it is next drawn). Under a software GL a texture
 /// lives in the game's own memory, so a page nobody draws costs nothing.
@@ -25,6 +28,9 @@ internal sealed class TextureTable(Logger? log = null, Action<Texture2D>? unload
     private readonly Dictionary<int, Entry> _byId = [];
     private readonly Action<Texture2D> _unload = unload ?? Raylib.UnloadTexture;
     private int _nextOnDemandId = FirstOnDemandId;
+
+    // Reserved handles count down from -1, so they never meet a GL id.
+    private int _lastReserved;
 
     /// <summary>How many GPU textures the game holds now.</summary>
     public int Count => _byId.Values.Count(e => e.Texture.Id != 0);
@@ -44,6 +50,29 @@ internal sealed class TextureTable(Logger? log = null, Action<Texture2D>? unload
         int id = checked((int)texture.Id);
         _byId[id] = new Entry { Texture = texture, BottomUp = bottomUp };
         return new TextureHandle(id, texture.Width, texture.Height);
+    }
+
+    /// <summary>A handle for a texture of this size that is uploaded later (any thread).</summary>
+    public TextureHandle Reserve(int width, int height) => new(Interlocked.Decrement(ref _lastReserved), width, height);
+
+    /// <summary>Puts the uploaded <paramref name="texture"/> behind a reserved handle and takes
+    /// ownership of it (window thread). With <paramref name="makeAgain"/>, the texture is let go
+    /// like one made on demand once no frame shows it, and made again by it when next drawn.</summary>
+    /// <exception cref="ArgumentException">The handle was not reserved, is filled already, or the
+    /// texture does not match it.</exception>
+    public void Fill(TextureHandle reserved, Texture2D texture, Func<Texture2D>? makeAgain = null, string name = "")
+    {
+        if (reserved.Id >= 0 || reserved.Id < _lastReserved || _byId.ContainsKey(reserved.Id))
+        {
+            throw new ArgumentException($"TextureTable.Fill: {reserved} is not a reserved handle waiting for its texture.", nameof(reserved));
+        }
+
+        if (texture.Id == 0 || texture.Width != reserved.Width || texture.Height != reserved.Height)
+        {
+            throw new ArgumentException($"TextureTable.Fill: the texture ({texture.Width} x {texture.Height}, id {texture.Id}) does not fit {reserved}.", nameof(texture));
+        }
+
+        _byId[reserved.Id] = new Entry { Texture = texture, Make = makeAgain, Name = name, MadeSinceShown = true };
     }
 
     /// <summary>A texture of the given size that <paramref name="make"/> creates (top row first) on

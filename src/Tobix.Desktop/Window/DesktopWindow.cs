@@ -15,6 +15,7 @@ internal sealed class DesktopWindow : IDisposable
     public const int OpenAttempts = 3;
 
     private bool _open;
+    private IDisposable? _probe;
 
     /// <summary>The window before it opens (<see cref="OpenNow"/>): what draws into it can be made
     /// while it opens.</summary>
@@ -42,8 +43,10 @@ internal sealed class DesktopWindow : IDisposable
             throw new InvalidOperationException("The game window is already open.");
         }
 
-        if (DisplayProbe.WhyNot() is { } reason)
+        string? reason = DisplayProbe.WhyNot(out _probe);
+        if (reason is not null)
         {
+            _probe?.Dispose();
             throw new InvalidOperationException("The game window cannot open: " + reason + ". Try --headless.");
         }
 
@@ -63,6 +66,7 @@ internal sealed class DesktopWindow : IDisposable
 
             if (attempt == OpenAttempts)
             {
+                _probe?.Dispose();
                 throw new InvalidOperationException("The game window could not be opened (is there a display? try --headless).");
             }
 
@@ -107,5 +111,8 @@ internal sealed class DesktopWindow : IDisposable
             _open = false;
             Raylib.CloseWindow();
         }
+
+        _probe?.Dispose();
+        _probe = null;
     }
 }

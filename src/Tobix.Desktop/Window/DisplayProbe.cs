@@ -6,8 +6,12 @@ namespace Tobix.Desktop.Window;
 /// Whether a window can open at all. When the window library cannot start (no X display to
 /// connect to, or a display without GLX) it does not report it: it goes on into its GL set-up
 /// with no GL loaded and crashes the process with a segmentation fault. So on Linux the same
-/// conditions are checked first, in this process, with Xlib and GLX themselves (a few
-/// milliseconds), and the game says why instead of crashing.
+/// conditions are checked first, in this process, with Xlib (a millisecond or two), and the game
+/// says why instead of crashing. GLX is asked for as an X extension, not through the GL library:
+/// the GL library's own first question sets up the whole software rasteriser for the probe's
+/// connection, which made the window itself open tens of milliseconds later. For the same
+/// reason the probe's connection is kept open for the window's life: closing it just before the
+/// window connects held the window's opening up by about as much.
 /// </summary>
 internal static partial class DisplayProbe
 {
@@ -15,41 +19,49 @@ internal static partial class DisplayProbe
     /// refused connection is tried this many times.</summary>
     public const int Attempts = 3;
 
-    /// <summary>The oldest GLX the window library's context creation accepts.</summary>
-    private static readonly Version MinimumGlx = new(1, 3);
-
     /// <summary>What a look at the display found.</summary>
     internal enum Finding
     {
         Ready,
         Refused,
         NoGlx,
-        OldGlx,
         NoX11Library,
         NoGlxLibrary,
     }
 
-    /// <summary>Null when a window can be opened, else why not.</summary>
-    public static string? WhyNot() => OperatingSystem.IsLinux()
-        ? WhyNot(Environment.GetEnvironmentVariable("DISPLAY"), Look, attempt => Thread.Sleep(100 * attempt))
-        : null;
+    /// <summary>Null when a window can be opened, else why not. <paramref name="connection"/> is
+    /// the probe's display connection, left open when the display is usable; the window closes
+    /// it when it closes itself.</summary>
+    public static string? WhyNot(out IDisposable? connection)
+    {
+        connection = null;
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+
+        var held = new HeldConnection();
+        string? why = WhyNot(Environment.GetEnvironmentVariable("DISPLAY"), held.Look, attempt => Thread.Sleep(100 * attempt));
+        connection = held;
+        return why;
+    }
 
     /// <summary>Null when a window can be opened on <paramref name="display"/>, else why not.
-    /// <paramref name="look"/> connects once and answers what it found (and the GLX version);
+    /// <paramref name="look"/> connects once and answers what it found;
     /// a refused connection is tried up to <see cref="Attempts"/> times, with
     /// <paramref name="pause"/> (a short sleep) between them.</summary>
-    public static string? WhyNot(string? display, Func<(Finding Found, Version? Glx)> look, Action<int> pause)
+    public static string? WhyNot(string? display, Func<Finding> look, Action<int> pause)
     {
         if (string.IsNullOrEmpty(display))
         {
             return "there is no display (DISPLAY is not set); start an X server or Xvfb, or run with --headless";
         }
 
-        (Finding found, Version? glx) = look();
+        Finding found = look();
         for (int attempt = 1; found == Finding.Refused && attempt < Attempts; attempt++)
         {
             pause(attempt);
-            (found, glx) = look();
+            found = look();
         }
 
         return found switch
@@ -57,52 +69,55 @@ internal static partial class DisplayProbe
             Finding.Ready => null,
             Finding.Refused => $"the display {display} cannot be opened; is its X server running? (or run with --headless)",
             Finding.NoGlx => $"the display {display} has no GLX, so it cannot give the window an OpenGL context (an X server started without GLX?); run with --headless",
-            Finding.OldGlx => $"the display {display} offers GLX {glx}, older than the {MinimumGlx} the window needs; run with --headless",
             Finding.NoX11Library => "the X11 library (libX11.so.6) is not installed, so no window can open; run with --headless",
             _ => "the OpenGL library (libGL.so.1) is not installed, so no window can open; run with --headless",
         };
     }
 
-    /// <summary>Connects to the display, asks for GLX and its version, and disconnects.</summary>
-    private static (Finding, Version?) Look()
+    /// <summary>Looks at the display and keeps the connection of a look that found it usable.</summary>
+    private sealed class HeldConnection : IDisposable
     {
-        nint connection;
-        try
-        {
-            connection = XOpenDisplay(0);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return (Finding.NoX11Library, null);
-        }
+        private nint _connection;
 
-        if (connection == 0)
+        /// <summary>Connects to the display and asks whether it has the GLX extension (a display
+        /// without it is let go at once); then makes sure the GL library the window library loads
+        /// is there.</summary>
+        public Finding Look()
         {
-            return (Finding.Refused, null);
-        }
-
-        try
-        {
-            if (glXQueryExtension(connection, out _, out _) == 0)
+            Dispose();
+            nint connection;
+            try
             {
-                return (Finding.NoGlx, null);
+                connection = XOpenDisplay(0);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                return Finding.NoX11Library;
             }
 
-            if (glXQueryVersion(connection, out int major, out int minor) == 0)
+            if (connection == 0)
             {
-                return (Finding.NoGlx, null);
+                return Finding.Refused;
             }
 
-            var version = new Version(major, minor);
-            return (version < MinimumGlx ? Finding.OldGlx : Finding.Ready, version);
+            if (XQueryExtension(connection, "GLX", out _, out _, out _) == 0)
+            {
+                _ = XCloseDisplay(connection);
+                return Finding.NoGlx;
+            }
+
+            _connection = connection;
+            // Loaded here, it stays loaded for the window library, which loads it next anyway.
+            return NativeLibrary.TryLoad("libGL.so.1", out _) ? Finding.Ready : Finding.NoGlxLibrary;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+
+        public void Dispose()
         {
-            return (Finding.NoGlxLibrary, null);
-        }
-        finally
-        {
-            _ = XCloseDisplay(connection);
+            if (_connection != 0)
+            {
+                _ = XCloseDisplay(_connection);
+                _connection = 0;
+            }
         }
     }
 
@@ -112,9 +127,6 @@ internal static partial class DisplayProbe
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);
 
-    [LibraryImport("libGL.so.1")]
-    private static partial int glXQueryExtension(nint display, out int errorBase, out int eventBase);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial int glXQueryVersion(nint display, out int major, out int minor);
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

@@ -37,6 +37,7 @@ public sealed class GameHost : IScriptTarget, IDisposable
     private readonly OffsetClock _clock;
     private readonly List<IDisposable> _owned = [];
     private SqlitePrefsStore? _store;
+    private DrawList? _prepared;
 
     public GameHost(HostOptions? options = null)
     {
@@ -67,9 +68,47 @@ public sealed class GameHost : IScriptTarget, IDisposable
 
         _clock = new OffsetClock(_options.Clock ?? new SystemClock());
         Random = new SeededRandom(_options.Seed);
+
+        // The progress file opens on a worker (the database library's first start is most of a
+        // start-up's building) while the engine, the framework and the built-in texts are made.
+        Task<(IPrefsStore Prefs, SqlitePrefsStore? Owned)> opening = Task.Run(OpenPrefs);
         try
         {
-            Prefs = OpenPrefs();
+            Engine = new Engine(_options.FrameClock, FrameworkLog);
+            RootNode = Engine.Scene.CreateRoot(RootNodeName);
+            RootNode.StretchToParent();
+
+            Framework = BuildFramework();
+            Forms = FormCatalog.CreateDefault();
+            _options.ConfigureForms?.Invoke(Forms);
+            Forms.RegisterAll(Framework.Resource);
+
+            BuiltinData = RootNode.AddComponent(new BuiltinDataComponent
+            {
+                BuildInfoText = ReadAsset("config", "BuildInfo.json"),
+                DefaultDictionaryText = ReadAsset("config", "DefaultDictionary.xml"),
+                DefaultDictionaryFile = AssetRoot is null ? null : "assets/config/DefaultDictionary.xml",
+            });
+        }
+        catch
+        {
+            // The progress file must not stay open behind a game that was never made.
+            if (Opened(opening) is { } store)
+            {
+                _owned.Add(store);
+            }
+
+            DisposeOwned();
+            throw;
+        }
+
+        try
+        {
+            (Prefs, _store) = opening.GetAwaiter().GetResult();
+            if (_store is not null)
+            {
+                _owned.Add(_store);
+            }
         }
         catch (DataFolderException e)
         {
@@ -79,8 +118,6 @@ public sealed class GameHost : IScriptTarget, IDisposable
             throw;
         }
 
-
-        Engine = new Engine(_options.FrameClock, FrameworkLog);
         Root = new GameRoot(_clock, Random, Prefs, GameLog)
         {
             Engine = Engine,
@@ -88,20 +125,6 @@ public sealed class GameHost : IScriptTarget, IDisposable
         };
         Root.Network.Forced = _options.Network;
 
-        RootNode = Engine.Scene.CreateRoot(RootNodeName);
-        RootNode.StretchToParent();
-
-        Framework = BuildFramework();
-        Forms = FormCatalog.CreateDefault();
-        _options.ConfigureForms?.Invoke(Forms);
-        Forms.RegisterAll(Framework.Resource);
-
-        BuiltinData = RootNode.AddComponent(new BuiltinDataComponent
-        {
-            BuildInfoText = ReadAsset("config", "BuildInfo.json"),
-            DefaultDictionaryText = ReadAsset("config", "DefaultDictionary.xml"),
-            DefaultDictionaryFile = AssetRoot is null ? null : "assets/config/DefaultDictionary.xml",
-        });
         Entry = RootNode.AddComponent(new GameEntry(Root, Framework, _options.Tables ?? new FrameworkTables(Framework.DataTable)));
         Root.Entry = Entry;
         TimeUtility.Instance(Root);
@@ -180,6 +203,7 @@ public sealed class GameHost : IScriptTarget, IDisposable
     /// updates, end of frame. No draw.</summary>
     public void Tick(float seconds)
     {
+        _prepared = null;
         Engine.Tick(seconds);
         _store?.CommitFrame();
     }
@@ -200,6 +224,7 @@ public sealed class GameHost : IScriptTarget, IDisposable
 
         // The frame is shown before its writes are made durable: the fsync then runs in the time
         // the frame leaves before the next one instead of holding back what the player sees.
+        _prepared = null;
         Engine.Tick(seconds);
         try
         {
@@ -210,6 +235,27 @@ public sealed class GameHost : IScriptTarget, IDisposable
             _store?.CommitFrame();
         }
 
+        return Presenter.LastDrawn;
+    }
+
+    /// <summary>Builds the draw list of the frame the last <see cref="Tick"/> left, for the next
+    /// <see cref="Draw"/> (a frame ticked on a worker has its list built there too, so the window
+    /// thread only renders it).</summary>
+    public void PrepareDraw() => _prepared = Engine.BuildDrawList();
+
+    /// <summary>Draws the frame the last <see cref="Tick"/> left, when there is a renderer and it
+    /// looks different from the last one drawn (a frame ticked before the window could draw it).
+    /// True when it was drawn.</summary>
+    public bool Draw()
+    {
+        DrawList? prepared = _prepared;
+        _prepared = null;
+        if (Presenter is null)
+        {
+            return false;
+        }
+
+        Presenter.Render(prepared ?? Engine.BuildDrawList());
         return Presenter.LastDrawn;
     }
 
@@ -451,32 +497,42 @@ public sealed class GameHost : IScriptTarget, IDisposable
         _owned.Add(DataFolderLock.Acquire(folder));
     }
 
-    private IPrefsStore OpenPrefs()
+    /// <summary>The progress store (and the database store it is when the game owns it).</summary>
+    private (IPrefsStore, SqlitePrefsStore?) OpenPrefs()
     {
         if (_options.Prefs is { } given)
         {
-            return given;
+            return (given, null);
         }
 
         if (_options.DataDirectory is null)
         {
-            return new MemoryPrefsStore();
+            return (new MemoryPrefsStore(), null);
         }
 
         // One durable commit per frame, however many keys a tap changes (see BatchFrames).
-        SqlitePrefsStore store;
         try
         {
-            store = new SqlitePrefsStore(_options.DataDirectory, FrameworkLog) { BatchFrames = true };
+            var store = new SqlitePrefsStore(_options.DataDirectory, FrameworkLog) { BatchFrames = true };
+            return (store, store);
         }
         catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
         {
             throw new DataFolderException(
                 $"The game's progress file '{Path.Combine(_options.DataDirectory, SqlitePrefsStore.FileName)}' cannot be opened: {e.Message}", e);
         }
+    }
 
-        _owned.Add(store);
-        _store = store;
-        return store;
+    /// <summary>The store an opening made, once it ends; none when it failed.</summary>
+    private static SqlitePrefsStore? Opened(Task<(IPrefsStore Prefs, SqlitePrefsStore? Owned)> opening)
+    {
+        try
+        {
+            return opening.GetAwaiter().GetResult().Owned;
+        }
+        catch (DataFolderException)
+        {
+            return null;
+        }
     }
 }

@@ -4,14 +4,28 @@ namespace Tobix.Platform.Logging;
 public sealed class MemoryLogSink : ILogSink
 {
     private readonly List<LogEntry> _entries = [];
+    private readonly Lock _gate = new();
 
     public IReadOnlyList<LogEntry> Entries => _entries;
 
     public IEnumerable<string> Messages => _entries.Select(e => e.Message);
 
-    public void Write(LogEntry entry) => _entries.Add(entry);
+    /// <summary>Keeps the line; a game logs from more than one thread while it starts.</summary>
+    public void Write(LogEntry entry)
+    {
+        lock (_gate)
+        {
+            _entries.Add(entry);
+        }
+    }
 
     public bool Contains(string message) => _entries.Any(e => e.Message == message);
 
-    public void Clear() => _entries.Clear();
+    public void Clear()
+    {
+        lock (_gate)
+        {
+            _entries.Clear();
+        }
+    }
 }

@@ -17,7 +17,6 @@ public sealed class DisplayProbeTests : IDisposable
     [InlineData(":5", "Refused,Ready", null)]
     [InlineData(":5", "Refused,Refused,Refused", "the display :5 cannot be opened")]
     [InlineData(":5", "NoGlx", "has no GLX")]
-    [InlineData(":5", "OldGlx", "offers GLX 1.2, older than the 1.3")]
     [InlineData(":5", "NoX11Library", "libX11.so.6")]
     [InlineData(":5", "NoGlxLibrary", "libGL.so.1")]
     [InlineData("", "", "DISPLAY is not set")]
@@ -26,7 +25,7 @@ public sealed class DisplayProbeTests : IDisposable
         Finding[] findings = seen.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<Finding>).ToArray();
         int looks = 0;
         var pauses = new List<int>();
-        string? why = DisplayProbe.WhyNot(display, () => (findings[looks++], new Version(1, 2)), pauses.Add);
+        string? why = DisplayProbe.WhyNot(display, () => findings[looks++], pauses.Add);
 
         if (expected is null)
         {
@@ -42,7 +41,11 @@ public sealed class DisplayProbeTests : IDisposable
     }
 
     [DisplayFact]
-    public void The_test_display_is_ready() => Assert.Null(DisplayProbe.WhyNot());
+    public void The_test_display_is_ready()
+    {
+        Assert.Null(DisplayProbe.WhyNot(out IDisposable? connection));
+        connection?.Dispose();
+    }
 
     /// <summary>The window library crashed the game on an X server without GLX; the game now says
     /// why and exits 1. The server is started here (Xvfb picks a free display and writes its

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using SkiaSharp;
 
 namespace Tobix.Game.Tests.Window;
@@ -32,6 +34,31 @@ public sealed class WindowTests : IDisposable
         Assert.Contains(tree.RootElement.GetProperty("nodes").EnumerateArray(), node =>
             node.GetProperty("path").GetString()!.EndsWith("/LoginPage", StringComparison.Ordinal)
             && node.GetProperty("active").GetBoolean());
+    }
+
+    /// <summary>The launch procedures run on a worker while the window opens; the window thread
+    /// takes over at the frame that first needs the font or the art and draws that very frame,
+    /// so the first picture is the loading screen and no frame was ticked in between.</summary>
+    [DisplayFact]
+    public void The_first_frames_run_beside_the_opening_window_and_the_first_drawn_is_the_loading_screen()
+    {
+        string shot = Path.Combine(_dir.FullName, "first.png");
+        string script = WriteScript($"shot {shot}", "quit");
+
+        DesktopProcess.Result run = DesktopProcess.Run(
+            ["--data-dir", Path.Combine(_dir.FullName, "data"), "--seed", "1", "--script", script], TimeSpan.FromMinutes(2),
+            environment: new Dictionary<string, string?> { ["TOBIX_CONSOLE_LOG"] = "info" });
+
+        string said = run.Output + run.Errors;
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{said}");
+        Match early = Regex.Match(said, @"game built at \d+ ms \(frame (\d+) run beside the window\)");
+        Match drawn = Regex.Match(said, @"the loading screen drawn at \d+ ms after process start \(frame (\d+)\)");
+        Assert.True(early.Success && drawn.Success, said);
+        Assert.True(int.Parse(early.Groups[1].Value, CultureInfo.InvariantCulture) >= 1, said);
+        Assert.Equal(early.Groups[1].Value, drawn.Groups[1].Value);
+        using SKBitmap picture = SKBitmap.Decode(shot) ?? throw new InvalidDataException("the screenshot is not a PNG");
+        (int colours, double barShare) = Inspect(picture);
+        Assert.True(colours > 200 && barShare < 0.05, $"the first picture is not the loading screen: {colours} colours, {barShare:P0} letterbox");
     }
 
     [DisplayFact]
