@@ -184,12 +184,13 @@ internal sealed class RaylibRenderer(TextureTable textures) : IRenderer
         }
     }
 
-    /// <summary>After a frame was shown: the textures its list draws with are still in use, and
-    /// art pages that no frame has shown for a while are let go (and their memory handed back).</summary>
-    public void Shown(DrawList drawList)
+    /// <summary>After a frame was shown at <paramref name="seconds"/>: the textures its list draws
+    /// with are still in use, and art pages that no frame has shown for a while are let go (and
+    /// their memory handed back).</summary>
+    public void Shown(DrawList drawList, double seconds)
     {
         ArgumentNullException.ThrowIfNull(drawList);
-        if (textures.Shown(drawList.Batches.Select(b => b.Texture), Raylib.GetTime()) > 0)
+        if (textures.Shown(drawList.Batches.Select(b => b.Texture), seconds) > 0)
         {
             NativeHeap.GiveBackFreed();
         }

@@ -14,13 +14,20 @@ namespace Tobix.Desktop.Rendering;
 /// the window thread then fills it (<see cref="Fill"/>) before the first draw that uses it. Art
 /// pages are made on demand: their handle is handed out at once, the texture is made
 /// the first time a draw resolves it, and let go again once no frame has shown it for
-/// <see cref="UnusedSeconds"/> (made again when it is next drawn). Under a software GL a texture
-/// lives in the game's own memory, so a page nobody draws costs nothing.
+/// <see cref="UnusedSeconds"/> (made again when it is next drawn); and while pages on the GPU hold
+/// more than the budget, making one first lets go of those the last frame did not show, the
+/// longest unseen first (going from one screen to the next, the one left behind goes at once).
+/// Under a software GL a texture lives in the game's own memory, so a page nobody draws costs
+/// nothing.
 /// </summary>
-internal sealed class TextureTable(Logger? log = null, Action<Texture2D>? unload = null) : IDisposable
+internal sealed class TextureTable(Logger? log = null, Action<Texture2D>? unload = null, long budgetBytes = TextureTable.DefaultBudgetBytes) : IDisposable
 {
     /// <summary>How long a page made on demand stays on the GPU with no frame showing it.</summary>
-    public const double UnusedSeconds = 3.0;
+    public const double UnusedSeconds = 2.0;
+
+    /// <summary>What pages made on demand may hold on the GPU before a new one makes room: above
+    /// what the busiest screen draws with (the board, with its result form over it).</summary>
+    public const long DefaultBudgetBytes = 28L << 20;
 
     // Handles of textures made on demand: far above any GL id, so the two never meet.
     private const int FirstOnDemandId = 1 << 30;
@@ -28,6 +35,11 @@ internal sealed class TextureTable(Logger? log = null, Action<Texture2D>? unload
     private readonly Dictionary<int, Entry> _byId = [];
     private readonly Action<Texture2D> _unload = unload ?? Raylib.UnloadTexture;
     private int _nextOnDemandId = FirstOnDemandId;
+
+    // Counts shown frames, so a page resolved in the frame being drawn is never let go under it.
+    private long _frame;
+    private double _lastShownAt = double.NegativeInfinity;
+    private int _letGoSinceShown;
 
     // Reserved handles count down from -1, so they never meet a GL id.
     private int _lastReserved;
@@ -99,8 +111,10 @@ internal sealed class TextureTable(Logger? log = null, Action<Texture2D>? unload
             return (Rlgl.GetTextureIdDefault(), false);
         }
 
+        entry.ResolvedInFrame = _frame;
         if (entry.Texture.Id == 0 && entry.Make is { } make)
         {
+            MakeRoom(Bytes(handle.Width, handle.Height));
             long start = Stopwatch.GetTimestamp();
             Texture2D made = make();
             if (made.Id == 0)
@@ -117,9 +131,49 @@ internal sealed class TextureTable(Logger? log = null, Action<Texture2D>? unload
         return (entry.Texture.Id, entry.BottomUp);
     }
 
+    /// <summary>How many bytes the pages made on demand hold on the GPU now.</summary>
+    public long OnDemandBytes => _byId.Values.Where(e => e.Make is not null && e.Texture.Id != 0).Sum(e => Bytes(e.Texture.Width, e.Texture.Height));
+
+    private static long Bytes(int width, int height) => (long)width * height * 4;
+
+    /// <summary>Lets go of pages the last frame did not show, longest unseen first, until one of
+    /// <paramref name="bytes"/> fits the budget (or nothing more can go).</summary>
+    private void MakeRoom(long bytes)
+    {
+        long held = OnDemandBytes;
+        while (held + bytes > budgetBytes)
+        {
+            Entry? oldest = null;
+            foreach (Entry e in _byId.Values)
+            {
+                bool spare = e.Make is not null && e.Texture.Id != 0 && !e.MadeSinceShown && e.ResolvedInFrame != _frame && e.LastShown < _lastShownAt;
+                if (spare && (oldest is null || e.LastShown < oldest.LastShown))
+                {
+                    oldest = e;
+                }
+            }
+
+            if (oldest is null)
+            {
+                return;
+            }
+
+            held -= Bytes(oldest.Texture.Width, oldest.Texture.Height);
+            log?.Debug($"Texture {oldest.Name} let go to make room: the last frame did not show it.");
+            _unload(oldest.Texture);
+            oldest.Texture = default;
+            LetGoForRoom++;
+            _letGoSinceShown++;
+        }
+    }
+
+    /// <summary>How many pages were let go to make room for another.</summary>
+    public int LetGoForRoom { get; private set; }
+
     /// <summary>After a frame was shown: the textures it draws with count as shown at
     /// <paramref name="nowSeconds"/>, and those made on demand that no frame has shown for
-    /// <see cref="UnusedSeconds"/> are let go. Answers how many were let go.</summary>
+    /// <see cref="UnusedSeconds"/> are let go. Answers how many were let go, counting those let go
+    /// to make room while the frame was drawn.</summary>
     public int Shown(IEnumerable<TextureHandle> used, double nowSeconds)
     {
         ArgumentNullException.ThrowIfNull(used);
@@ -131,7 +185,10 @@ internal sealed class TextureTable(Logger? log = null, Action<Texture2D>? unload
             }
         }
 
-        int letGo = 0;
+        _frame++;
+        _lastShownAt = nowSeconds;
+        int letGo = _letGoSinceShown;
+        _letGoSinceShown = 0;
         foreach (Entry entry in _byId.Values)
         {
             if (entry.MadeSinceShown)
@@ -181,5 +238,7 @@ internal sealed class TextureTable(Logger? log = null, Action<Texture2D>? unload
         public double LastShown { get; set; } = double.NegativeInfinity;
 
         public bool MadeSinceShown { get; set; }
+
+        public long ResolvedInFrame { get; set; } = -1;
     }
 }

@@ -23,6 +23,11 @@ internal sealed partial class WindowRenderer(RaylibRenderer inner, DesktopWindow
     private BackBufferPresent? _backBuffer;
     private bool _modeChosen;
 
+    /// <summary>The time a frame is shown at, in seconds: how long art pages go unshown before they
+    /// are let go is counted on it. The window's own clock until the game's is set (a script's
+    /// frames run faster than the wall clock, and count as the game time they step).</summary>
+    public Func<double> Clock { get; set; } = Raylib.GetTime;
+
     /// <summary>Called after every frame this renderer presented.</summary>
     public Action? Presented { get; set; }
 
@@ -59,7 +64,7 @@ internal sealed partial class WindowRenderer(RaylibRenderer inner, DesktopWindow
             present.Copy(0, 0, w, h);
             // What EndDrawing would do after its swap; the loop waits out the frame.
             Raylib.PollInputEvents();
-            inner.Shown(drawList);
+            inner.Shown(drawList, Clock());
             Presented?.Invoke();
             return;
         }
@@ -84,7 +89,7 @@ internal sealed partial class WindowRenderer(RaylibRenderer inner, DesktopWindow
         // A straight copy: the texture already holds the finished, opaque frame.
         Blit(_canvas.Id, 0, w, h);
         Raylib.EndDrawing();
-        inner.Shown(drawList);
+        inner.Shown(drawList, Clock());
         Presented?.Invoke();
     }
 

@@ -78,6 +78,31 @@ public sealed class TextureTableTests
     }
 
     [Fact]
+    public void Over_the_budget_a_new_page_first_lets_go_of_those_the_last_frame_did_not_show_longest_unseen_first()
+    {
+        // Pages of 8 x 4 (128 bytes each) fit a budget of 300 bytes two at a time.
+        using var table = new TextureTable(unload: t => _unloaded.Add(t.Id), budgetBytes: 300);
+        TextureHandle[] pages = [.. Enumerable.Range(0, 4).Select(i => table.AddOnDemand($"page {i}", 8, 4, Make))];
+        (uint first, _) = table.Resolve(pages[0]);
+        table.Shown([pages[0]], 1.0);
+        _ = table.Resolve(pages[1]);
+        table.Shown([pages[1]], 1.1);
+
+        // Page 2 is drawn with page 1 (shown last frame, kept); page 0 is the one to go.
+        _ = table.Resolve(pages[2]);
+        Assert.Equal([first], _unloaded);
+        Assert.Equal([false, true, true, false], pages.Select(table.IsMade));
+        Assert.Equal(1, table.Shown([pages[1], pages[2]], 1.2));
+
+        // Everything the last frame showed stays, over the budget if need be: nothing is let go
+        // under a frame that draws with it.
+        _ = table.Resolve(pages[3]);
+        Assert.Equal([first], _unloaded);
+        Assert.Equal(3 * 128, table.OnDemandBytes);
+        Assert.Equal(0, table.Shown([pages[1], pages[2], pages[3]], 1.3));
+    }
+
+    [Fact]
     public void Disposing_unloads_what_is_made_and_nothing_else()
     {
         var table = new TextureTable(unload: t => _unloaded.Add(t.Id));
