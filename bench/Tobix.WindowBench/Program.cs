@@ -25,10 +25,11 @@ namespace Tobix.WindowBench;
 /// an idle bare window; the board's tap frames and the commits each tap makes; the first presented
 /// frame of the loading screen against a bare window's first frame (with a cold and a warm art
 /// cache); and the peak memory of the game's own process playing the main road in its window.
-/// Usage: Tobix.WindowBench [--idle-seconds N] [--runs N] [--game PATH] [--out FILE] [--no-startup | --startup-only | --memory-only]
+/// Usage: Tobix.WindowBench [--idle-seconds N] [--runs N] [--game PATH] [--player PATH] [--out FILE] [--no-startup | --startup-only | --memory-only]
 /// [--shots FOLDER] [--texture] (--shots plays the main road as the game draws it and saves what the window
 /// shows on the board mid-cascade, the main screen and the apartment, then ends; no figures)
-/// (needs a display; --game takes a player build's executable; --texture keeps the frame in a
+/// (needs a display; --game takes the game to measure instead of the Release build's Tobix.dll;
+/// --player adds a player build's executable, whose start-up and memory rows then carry the goals; --texture keeps the frame in a
 /// texture whatever the GL;
 /// bench/window-bench.sh builds everything and runs it under Xvfb when there is no display).
 /// </summary>
@@ -56,6 +57,7 @@ internal static partial class Program
         bool frames = true;
         int runs = 5;
         string? game = null;
+        string? player = null;
         string? output = null;
         var present = PresentMode.Auto;
         string? shots = null;
@@ -66,6 +68,7 @@ internal static partial class Program
                 case "--idle-seconds": idleSeconds = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--runs": runs = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--game": game = args[++i]; break;
+                case "--player": player = args[++i]; break;
                 case "--out": output = args[++i]; break;
                 case "--no-startup": startup = false; break;
                 case "--startup-only": inWindow = false; break;
@@ -93,9 +96,22 @@ internal static partial class Program
             return 0;
         }
 
+        if (player is not null && !File.Exists(player))
+        {
+            Console.Error.Write($"The player build {player} is missing (dotnet publish src/Tobix.Desktop -c Release -r linux-x64 -o out/tobix)\n");
+            return 1;
+        }
+
+        // What players start is the player build: with one, its rows carry the goals and the
+        // build that compiles as it runs is shown beside it for reference.
         if (startup)
         {
-            Startup(root, game, runs, table);
+            if (player is not null)
+            {
+                Startup(root, player, runs, table, "player build", goals: true);
+            }
+
+            Startup(root, game, runs, table, player is null ? null : BuildLabel(game), goals: player is null);
         }
 
         if (inWindow)
@@ -105,7 +121,12 @@ internal static partial class Program
                 InWindow(root, idleSeconds, present, table);
             }
 
-            RoadMemory(root, game, table);
+            if (player is not null)
+            {
+                RoadMemory(root, player, table, "player build", goals: true);
+            }
+
+            RoadMemory(root, game, table, player is null ? null : BuildLabel(game), goals: player is null);
         }
 
         var text = new StringBuilder();
@@ -124,6 +145,11 @@ internal static partial class Program
         return 0;
     }
 
+    /// <summary>How a row names the build it measured.</summary>
+    private static string BuildLabel(string game) => game.EndsWith(".dll", StringComparison.Ordinal)
+        ? $"dotnet {Path.GetFileName(game)}"
+        : Path.GetFileName(game);
+
     private sealed record Row(string What, string Game, string Bare, string Ratio, string Goal);
 
     private static Row Ratio(string what, double game, double bare, string unit, string goal, string format = "0.00") =>
@@ -132,7 +158,7 @@ internal static partial class Program
 
     // ---- start-up: fresh processes, alternated ----
 
-    private static void Startup(string root, string game, int runs, List<Row> table)
+    private static void Startup(string root, string game, int runs, List<Row> table, string? label, bool goals)
     {
         string work = Directory.CreateTempSubdirectory("tobix-bench-start-").FullName;
         string script = Path.Combine(work, "script.txt");
@@ -155,8 +181,9 @@ internal static partial class Program
         }
 
         Directory.Delete(work, recursive: true);
-        table.Add(Ratio($"First frame of the loading screen, warm art cache (median of {runs})", Median(warm), Median(bare), "ms", "at most 1.5x", "0"));
-        table.Add(Ratio($"First frame of the loading screen, first start (median of {runs})", Median(cold), Median(bare), "ms", "at most 2.5x", "0"));
+        string of = label is null ? "" : $", {label}";
+        table.Add(Ratio($"First frame of the loading screen, warm art cache (median of {runs}){of}", Median(warm), Median(bare), "ms", goals ? "at most 1.5x" : "", "0"));
+        table.Add(Ratio($"First frame of the loading screen, first start (median of {runs}){of}", Median(cold), Median(bare), "ms", goals ? "at most 2.5x" : "", "0"));
     }
 
     /// <summary>A first start's script: through the loading screen, so every cache is filled.</summary>
@@ -611,7 +638,7 @@ internal static partial class Program
     /// <summary>The peak resident memory of the game's own process over the main road in its
     /// window with a warm art cache (a first short run fills the cache; the road then starts from
     /// a data folder holding only that cache), beside a bare window's.</summary>
-    private static void RoadMemory(string root, string game, List<Row> table)
+    private static void RoadMemory(string root, string game, List<Row> table, string? label, bool goals)
     {
         string data = Directory.CreateTempSubdirectory("tobix-bench-memory-").FullName;
         string warmUp = Path.Combine(Path.GetTempPath(), $"tobix-bench-warm-{Environment.ProcessId}.txt");
@@ -657,7 +684,8 @@ internal static partial class Program
 
         Match m = BarePeakLine().Match(bareOut);
         double bareMiB = m.Success ? long.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) / 1024.0 : double.NaN;
-        table.Add(Ratio("Peak memory over the main road, the game's process (RSS, warm cache)", peak / 1024.0, bareMiB, "MiB", "at most 200 MiB", "0"));
+        string of = label is null ? "" : $", {label}";
+        table.Add(Ratio($"Peak memory over the main road, the game's process (RSS, warm cache){of}", peak / 1024.0, bareMiB, "MiB", goals ? "at most 200 MiB" : "", "0"));
     }
 
     /// <summary>A process's peak resident memory so far (0 once it has ended).</summary>
