@@ -163,6 +163,7 @@ internal static class WindowGame
         using var effects = new RaylibScreenEffects(textures, renderer, log);
         host.Engine.ScreenEffects = effects;
         renderer.Clock = () => host.Engine.Clock.UnscaledTime;
+        renderer.Upkeep = MemoryUpkeep.ForProcess();
         renderer.Presented = () =>
         {
             if (host.Entry.GetUIForm(UIFormId.LoginPage) is not null)
@@ -203,7 +204,6 @@ internal static class WindowGame
             // drives the frames (the loop, a script, or this worker).
             var audio = (OpeningAudio)options.Audio!;
             host.Engine.AddSystem(FramePhase.EndOfFrame, new FrameSystem("Audio", _ => audio.Device.Update()));
-            host.Engine.AddSystem(FramePhase.EndOfFrame, new FrameSystem("Memory", MemoryUpkeep.ForProcess().Tick));
             PreloadProbe.Attach(host, startup, log);
             for (int i = 0; i < MaxEarlyFrames && !font.Used && !sprites.Asked; i++)
             {

@@ -28,6 +28,9 @@ internal sealed partial class WindowRenderer(RaylibRenderer inner, DesktopWindow
     /// frames run faster than the wall clock, and count as the game time they step).</summary>
     public Func<double> Clock { get; set; } = Raylib.GetTime;
 
+    /// <summary>Run after every frame this renderer presented, in the time before the next.</summary>
+    public MemoryUpkeep? Upkeep { get; set; }
+
     /// <summary>Called after every frame this renderer presented.</summary>
     public Action? Presented { get; set; }
 
@@ -64,8 +67,7 @@ internal sealed partial class WindowRenderer(RaylibRenderer inner, DesktopWindow
             present.Copy(0, 0, w, h);
             // What EndDrawing would do after its swap; the loop waits out the frame.
             Raylib.PollInputEvents();
-            inner.Shown(drawList, Clock());
-            Presented?.Invoke();
+            FrameShown(drawList);
             return;
         }
 
@@ -89,8 +91,15 @@ internal sealed partial class WindowRenderer(RaylibRenderer inner, DesktopWindow
         // A straight copy: the texture already holds the finished, opaque frame.
         Blit(_canvas.Id, 0, w, h);
         Raylib.EndDrawing();
-        inner.Shown(drawList, Clock());
+        FrameShown(drawList);
+    }
+
+    private void FrameShown(DrawList drawList)
+    {
+        double now = Clock();
+        inner.Shown(drawList, now);
         Presented?.Invoke();
+        Upkeep?.FrameShown(now);
     }
 
     private void Draw(DrawList drawList, IReadOnlyList<PlatformRect>? parts, int w, int h)

@@ -1,33 +1,29 @@
 using Tobix.Desktop;
-using Tobix.Platform.Timing;
 
 namespace Tobix.Game.Tests.Desktop;
 
-/// <summary>The memory upkeep runs on a beat of game time: a full collection the first time, then
-/// young-generation collections only when enough was allocated, and the C heap trimmed each round.</summary>
+/// <summary>The memory upkeep runs on a beat of game time after shown frames: it always collects
+/// the first time, later only when enough was allocated since, and trims the C heap each round.</summary>
 public sealed class MemoryUpkeepTests
 {
     [Theory]
-    [InlineData(0.5, 0, "")]                                                   // not a beat yet
+    [InlineData(0.5, 0, "")]                                                       // not a beat yet
     [InlineData(MemoryUpkeep.IntervalSeconds - 0.05, 0, "")]
-    [InlineData(MemoryUpkeep.IntervalSeconds, 0, "2 trim")]                   // the first round is a full one
-    [InlineData(2 * MemoryUpkeep.IntervalSeconds, 0, "2 trim trim")]          // nothing allocated since: no collection
-    [InlineData(2 * MemoryUpkeep.IntervalSeconds, MemoryUpkeep.WorthCollecting - 1, "2 trim trim")]
-    [InlineData(2 * MemoryUpkeep.IntervalSeconds, MemoryUpkeep.WorthCollecting, "2 trim 0 trim")]
-    public void Rounds_come_on_the_beat_of_game_time(double seconds, long allocatedPerSecond, string expected)
+    [InlineData(MemoryUpkeep.IntervalSeconds, 0, "collect trim")]                 // the first round always collects
+    [InlineData(2 * MemoryUpkeep.IntervalSeconds, 0, "collect trim trim")]        // nothing allocated since
+    [InlineData(2 * MemoryUpkeep.IntervalSeconds, MemoryUpkeep.WorthCollecting - 1, "collect trim trim")]
+    [InlineData(2 * MemoryUpkeep.IntervalSeconds, MemoryUpkeep.WorthCollecting, "collect trim collect trim")]
+    public void Rounds_come_on_the_beat_of_game_time(double seconds, long allocatedPerRound, string expected)
     {
         var done = new List<string>();
         long allocated = 0;
-        var upkeep = new MemoryUpkeep(g => done.Add(g.ToString(System.Globalization.CultureInfo.InvariantCulture)), () => done.Add("trim"), () => allocated);
-        var clock = new FrameClock();
-        const float step = 0.05f;
+        var upkeep = new MemoryUpkeep(() => done.Add("collect"), () => done.Add("trim"), () => allocated);
 
-        upkeep.Tick(clock);
-        for (double t = step; t <= seconds + 1e-6; t += step)
+        // Frames shown every 50 ms of game time from 10 s on.
+        for (int frame = 0; frame * 0.05 <= seconds + 1e-9; frame++)
         {
-            clock.BeginFrame(step);
-            allocated = (long)Math.Round(clock.UnscaledTime * allocatedPerSecond / MemoryUpkeep.IntervalSeconds);
-            upkeep.Tick(clock);
+            allocated = (long)Math.Round(frame * 0.05 / MemoryUpkeep.IntervalSeconds * allocatedPerRound);
+            upkeep.FrameShown(10.0 + (frame * 0.05));
         }
 
         Assert.Equal(expected, string.Join(" ", done));
