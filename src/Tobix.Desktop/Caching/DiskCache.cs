@@ -98,8 +98,8 @@ internal sealed class DiskCache(string folder, Logger log)
                 return null;
             }
 
-            byte[] packed = reader.ReadBytes(packedLength);
-            if (packed.Length != packedLength || !SHA256.HashData(packed).AsSpan().SequenceEqual(digest))
+            byte[] packed = Packed.Allocate(packedLength);
+            if (file.ReadAtLeast(packed, packedLength, throwOnEndOfStream: false) != packedLength || !SHA256.HashData(packed).AsSpan().SequenceEqual(digest))
             {
                 Reject(name, "its contents are damaged");
                 return null;
@@ -182,12 +182,18 @@ internal sealed class DiskCache(string folder, Logger log)
             writeContents(counted);
         }
 
-        return new Packed(packed.ToArray(), checked((int)counted.Written));
+        byte[] bytes = Packed.Allocate(checked((int)packed.Length));
+        packed.GetBuffer().AsSpan(0, bytes.Length).CopyTo(bytes);
+        return new Packed(bytes, checked((int)counted.Written));
     }
 
     /// <summary>An entry's contents, packed, and how long they are unpacked.</summary>
     internal sealed record Packed(byte[] Bytes, int Length)
     {
+        /// <summary>Room for packed bytes. Packed art is kept all game long, so it goes where the
+        /// collector never moves it: a full collection then never copies it about.</summary>
+        public static byte[] Allocate(int length) => GC.AllocateUninitializedArray<byte>(length, pinned: true);
+
         /// <summary>A stream that unpacks the contents as they are read.</summary>
         public Stream Open() => new ZLibStream(new MemoryStream(Bytes, writable: false), CompressionMode.Decompress);
     }
