@@ -23,11 +23,11 @@ namespace Tobix.Desktop.Rendering;
 internal sealed class TextureTable(Logger? log = null, Action<Texture2D>? unload = null, long budgetBytes = TextureTable.DefaultBudgetBytes) : IDisposable
 {
     /// <summary>How long a page made on demand stays on the GPU with no frame showing it.</summary>
-    public const double UnusedSeconds = 2.0;
+    public const double UnusedSeconds = 1.0;
 
     /// <summary>What pages made on demand may hold on the GPU before a new one makes room: above
     /// what the busiest screen draws with (the board, with its result form over it).</summary>
-    public const long DefaultBudgetBytes = 28L << 20;
+    public const long DefaultBudgetBytes = 20L << 20;
 
     // Handles of textures made on demand: far above any GL id, so the two never meet.
     private const int FirstOnDemandId = 1 << 30;
