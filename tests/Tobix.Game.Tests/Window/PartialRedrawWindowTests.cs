@@ -223,6 +223,23 @@ public sealed class PartialRedrawWindowTests
         Assert.Equal(2, textures.OnDemandMade);
     }
 
+    [DisplayFact]
+    public void The_glyph_atlas_keeps_one_channel_and_lets_its_pixels_go_once_uploaded()
+    {
+        string fonts = Path.Combine(Desktop.RepoRoot.Path, "assets", "fonts");
+        Tobix.Desktop.Fonts.RaylibFont.Prepared prepared = Tobix.Desktop.Fonts.RaylibFont.Prepare(Path.Combine(fonts, "TobixSans-Bold.otf"),
+            Tobix.Desktop.Fonts.FontCharacters.Parse(File.ReadAllText(Path.Combine(fonts, "TobixSans-Bold.chars.txt"))));
+        Assert.Equal(Raylib_cs.PixelFormat.UncompressedGrayscale, prepared.AtlasFormat);
+        Assert.Equal(prepared.AtlasWidth * prepared.AtlasHeight, prepared.AtlasPixels.Length);
+        using var rig = new Rig(_ => new HostOptions { RunStartupChain = false });
+
+        Tobix.Desktop.Fonts.RaylibFont font = Tobix.Desktop.Fonts.RaylibFont.Upload(prepared, rig.Textures);
+
+        // Whoever still holds the prepared atlas (a start-up task) no longer holds its pixels.
+        Assert.Empty(prepared.AtlasPixels);
+        Assert.True(rig.Textures.Resolve(font.Atlas).GlId != Raylib_cs.Rlgl.GetTextureIdDefault());
+    }
+
     /// <summary>A sprite whose every pixel differs from its neighbours, so a page uploaded wrong shows.</summary>
     private static Tobix.Desktop.Art.RasterSprite Gradient(string name, int w, int h)
     {
