@@ -38,11 +38,11 @@ internal static class ArtLoader
         {
             key = DiskCache.Key(hash =>
             {
-                hash.AppendData(Encoding.UTF8.GetBytes($"art by area {PageSize} {AtlasSet.Padding} {BitConverter.SingleToInt32Bits(pixelsPerUnit)}\n"));
+                hash.Append(Encoding.UTF8.GetBytes($"art by area {PageSize} {AtlasSet.Padding} {BitConverter.SingleToInt32Bits(pixelsPerUnit)}\n"));
                 for (int i = 0; i < files.Length; i++)
                 {
-                    hash.AppendData(Encoding.UTF8.GetBytes(Path.GetFileName(files[i]) + "\n" + texts[i].Length + "\n"));
-                    hash.AppendData(texts[i]);
+                    hash.Append(Encoding.UTF8.GetBytes(Path.GetFileName(files[i]) + "\n" + texts[i].Length + "\n"));
+                    hash.Append(texts[i]);
                 }
             });
             using Stream? cached = cache.Open(cacheName, key, out _);
@@ -115,7 +115,7 @@ internal static class ArtLoader
     /// <summary>A page's key: the atlas's and the page's place in it.</summary>
     private static byte[] PageKey(byte[] atlasKey, int page) => DiskCache.Key(hash =>
     {
-        hash.AppendData(atlasKey);
-        hash.AppendData(Encoding.UTF8.GetBytes($"page {page}\n"));
+        hash.Append(atlasKey);
+        hash.Append(Encoding.UTF8.GetBytes($"page {page}\n"));
     });
 }

@@ -1,5 +1,5 @@
 using System.IO.Compression;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using Tobix.Platform.Logging;
 
 namespace Tobix.Desktop.Caching;
@@ -10,21 +10,25 @@ namespace Tobix.Desktop.Caching;
 /// trusted only when its key matches and its contents check out against the digest stored with
 /// them; anything else (another key, a half-written or damaged file, an old format) reads as
 /// missing, so the caller makes the work again and writes a fresh entry. Writes go to a temporary
-/// file that is renamed over the entry only when complete.
+/// file that is renamed over the entry only when complete. Keys and digests are 128-bit XXH3
+/// hashes: they tell changed inputs and damaged files apart, which needs no cryptographic hash
+/// (the cache is the player's own, and anyone who can write it can write the game's files); the
+/// cryptographic one loaded the system's crypto library (~5 MiB) for this alone.
 /// </summary>
 internal sealed class DiskCache(string folder, Logger log)
 {
     private const uint Magic = 0x43584254; // "TBXC"
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
+    private const int HashLength = 16;
 
     public string Folder { get; } = folder;
 
     /// <summary>A key from the inputs that decide an entry's contents.</summary>
-    public static byte[] Key(Action<IncrementalHash> feed)
+    public static byte[] Key(Action<XxHash128> feed)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var hash = new XxHash128();
         feed(hash);
-        return hash.GetHashAndReset();
+        return hash.GetCurrentHash();
     }
 
     public string PathOf(string name) => Path.Combine(Folder, name + ".cache");
@@ -83,13 +87,13 @@ internal sealed class DiskCache(string folder, Logger log)
                 return null;
             }
 
-            if (!reader.ReadBytes(32).AsSpan().SequenceEqual(key))
+            if (!reader.ReadBytes(HashLength).AsSpan().SequenceEqual(key))
             {
                 Reject(name, "what it was made from has changed");
                 return null;
             }
 
-            byte[] digest = reader.ReadBytes(32);
+            byte[] digest = reader.ReadBytes(HashLength);
             int packedLength = reader.ReadInt32();
             int length = reader.ReadInt32();
             if (packedLength < 0 || length < 0 || packedLength > file.Length - file.Position)
@@ -99,7 +103,7 @@ internal sealed class DiskCache(string folder, Logger log)
             }
 
             byte[] packed = Packed.Allocate(packedLength);
-            if (file.ReadAtLeast(packed, packedLength, throwOnEndOfStream: false) != packedLength || !SHA256.HashData(packed).AsSpan().SequenceEqual(digest))
+            if (file.ReadAtLeast(packed, packedLength, throwOnEndOfStream: false) != packedLength || !XxHash128.Hash(packed).AsSpan().SequenceEqual(digest))
             {
                 Reject(name, "its contents are damaged");
                 return null;
@@ -134,7 +138,7 @@ internal sealed class DiskCache(string folder, Logger log)
                 writer.Write(Magic);
                 writer.Write(FormatVersion);
                 writer.Write(key);
-                writer.Write(SHA256.HashData(contents.Bytes));
+                writer.Write(XxHash128.Hash(contents.Bytes));
                 writer.Write(contents.Bytes.Length);
                 writer.Write(contents.Length);
                 writer.Write(contents.Bytes);

@@ -56,9 +56,9 @@ internal sealed partial class RaylibFont : IFont
 
         byte[] key = DiskCache.Key(hash =>
         {
-            hash.AppendData(System.Text.Encoding.UTF8.GetBytes($"glyphs {pixelSize} {GlyphPadding} {codePoints.Length} coverage\n"));
-            hash.AppendData(System.Runtime.InteropServices.MemoryMarshal.AsBytes(codePoints.AsSpan()));
-            hash.AppendData(file);
+            hash.Append(System.Text.Encoding.UTF8.GetBytes($"glyphs {pixelSize} {GlyphPadding} {codePoints.Length} coverage\n"));
+            hash.Append(System.Runtime.InteropServices.MemoryMarshal.AsBytes(codePoints.AsSpan()));
+            hash.Append(file);
         });
         string name = "glyphs-" + Path.GetFileNameWithoutExtension(fontPath);
         if (cache.Open(name, key, out _) is { } cached)
