@@ -52,7 +52,7 @@ internal static class WindowGame
         float density = 1f;
         DiskCache? cache = options.DataDirectory is { } data ? new DiskCache(Path.Combine(data, CacheFolder), log) : null;
         Task<AtlasSet> loadingArt = StartLoadingArt(assets, density, log, cache);
-        Task<RaylibFont.Prepared>? glyphs = Task.Run(() => PrepareFont(assets, 1f, cache));
+        Task<RaylibFont.Prepared>? glyphs = Task.Run(() => PrepareFont(assets, density, cache));
         var windowThread = new WindowThread();
         var densityKnown = new TaskCompletionSource<float>(TaskCreationOptions.RunContinuationsAsynchronously);
         var fontReady = new TaskCompletionSource<RaylibFont>(TaskCreationOptions.RunContinuationsAsynchronously);

@@ -45,7 +45,7 @@ internal static class ArtLoader
                     hash.Append(texts[i]);
                 }
             });
-            using Stream? cached = cache.Open(cacheName, key, out _);
+            using Stream? cached = cache.Open(cacheName, key);
             if (cached is not null)
             {
                 try

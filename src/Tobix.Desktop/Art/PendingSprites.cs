@@ -25,7 +25,7 @@ internal sealed class PendingSprites(Task<IReadOnlyDictionary<string, Sprite>> l
     public bool Asked { get; private set; }
 
     /// <summary>Every sprite (waits for all of the art).</summary>
-    public IReadOnlyDictionary<string, Sprite> All => _all ??= UploadRest();
+    public IReadOnlyDictionary<string, Sprite> All => _all ??= LoadRest();
 
     /// <summary>Starts making (or reading) the art beyond the loading screen's, if nothing asked
     /// for it yet.</summary>
@@ -49,18 +49,18 @@ internal sealed class PendingSprites(Task<IReadOnlyDictionary<string, Sprite>> l
     }
 
     /// <summary>Hands an atlas to the texture table (window thread), logging when it is ready.</summary>
-    private static IReadOnlyDictionary<string, Sprite> Upload(AtlasSet atlas, TextureTable textures, string what, Logger log, Func<double> elapsedMs)
+    private static IReadOnlyDictionary<string, Sprite> Load(AtlasSet atlas, TextureTable textures, string what, Logger log, Func<double> elapsedMs)
     {
         IReadOnlyDictionary<string, Sprite> sprites = SpriteSheet.Load(atlas, textures, what);
         log.Info($"{what} ready after {elapsedMs():0} ms: {sprites.Count} sprites.");
         return sprites;
     }
 
-    private IReadOnlyDictionary<string, Sprite> UploadRest()
+    private IReadOnlyDictionary<string, Sprite> LoadRest()
     {
         _loading ??= loadingArt.GetAwaiter().GetResult();
         AtlasSet atlas = _rest.Value.GetAwaiter().GetResult();
-        IReadOnlyDictionary<string, Sprite> rest = window.Invoke(() => Upload(atlas, textures, "Art", log, elapsedMs));
+        IReadOnlyDictionary<string, Sprite> rest = window.Invoke(() => Load(atlas, textures, "Art", log, elapsedMs));
         var all = new Dictionary<string, Sprite>(rest, StringComparer.Ordinal);
         foreach ((string name, Sprite sprite) in _loading)
         {

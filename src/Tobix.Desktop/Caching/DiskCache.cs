@@ -33,38 +33,12 @@ internal sealed class DiskCache(string folder, Logger log)
 
     public string PathOf(string name) => Path.Combine(Folder, name + ".cache");
 
-    /// <summary>The entry's contents when it was made from <paramref name="key"/> and is whole; otherwise null.</summary>
-    public byte[]? Read(string name, byte[] key)
-    {
-        using Stream? contents = Open(name, key, out int length);
-        if (contents is null)
-        {
-            return null;
-        }
-
-        byte[] bytes = new byte[length];
-        try
-        {
-            contents.ReadExactly(bytes);
-            return bytes;
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException)
-        {
-            return Reject(name, e.Message);
-        }
-    }
-
     /// <summary>
     /// The entry's contents as a stream that unpacks them as they are read, so a large entry never
     /// sits in memory twice; null when the entry is missing, stale or damaged (its digest is checked
     /// before the stream is handed out).
     /// </summary>
-    public Stream? Open(string name, byte[] key, out int length)
-    {
-        Packed? packed = ReadPacked(name, key);
-        length = packed?.Length ?? 0;
-        return packed?.Open();
-    }
+    public Stream? Open(string name, byte[] key) => ReadPacked(name, key)?.Open();
 
     /// <summary>The entry's contents still packed, as they lie on disk: checked against the key and
     /// the digest, so what comes back unpacks to exactly what was written; null when the entry is
@@ -202,11 +176,7 @@ internal sealed class DiskCache(string folder, Logger log)
         public Stream Open() => new ZLibStream(new MemoryStream(Bytes, writable: false), CompressionMode.Decompress);
     }
 
-    private byte[]? Reject(string name, string why)
-    {
-        log.Info($"The cache entry {name} is made again: {why}.");
-        return null;
-    }
+    private void Reject(string name, string why) => log.Info($"The cache entry {name} is made again: {why}.");
 
     /// <summary>Passes writes on and counts them (the entry records its unpacked length).</summary>
     private sealed class CountingStream(Stream inner) : Stream

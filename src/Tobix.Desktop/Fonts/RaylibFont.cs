@@ -61,7 +61,7 @@ internal sealed partial class RaylibFont : IFont
             hash.Append(file);
         });
         string name = "glyphs-" + Path.GetFileNameWithoutExtension(fontPath);
-        if (cache.Open(name, key, out _) is { } cached)
+        if (cache.Open(name, key) is { } cached)
         {
             try
             {

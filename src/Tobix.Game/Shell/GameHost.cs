@@ -70,8 +70,11 @@ public sealed class GameHost : IScriptTarget, IDisposable
         Random = new SeededRandom(_options.Seed);
 
         // The progress file opens on a worker (the database library's first start is most of a
-        // start-up's building) while the engine, the framework and the built-in texts are made.
-        Task<(IPrefsStore Prefs, SqlitePrefsStore? Owned)> opening = Task.Run(OpenPrefs);
+        // start-up's building) while the engine, the framework and the built-in texts are made;
+        // a store in memory or one given is there at once.
+        Task<(IPrefsStore Prefs, SqlitePrefsStore? Owned)> opening = _options.Prefs is null && _options.DataDirectory is not null
+            ? Task.Run(OpenPrefs)
+            : Task.FromResult(OpenPrefs());
         try
         {
             Engine = new Engine(_options.FrameClock, FrameworkLog);
