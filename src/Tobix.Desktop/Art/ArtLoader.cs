@@ -38,7 +38,7 @@ internal static class ArtLoader
         {
             key = DiskCache.Key(hash =>
             {
-                hash.Append(Encoding.UTF8.GetBytes($"art by area {PageSize} {AtlasSet.Padding} {BitConverter.SingleToInt32Bits(pixelsPerUnit)}\n"));
+                hash.Append(Encoding.UTF8.GetBytes($"art by area, skyline {PageSize} {AtlasSet.Padding} {BitConverter.SingleToInt32Bits(pixelsPerUnit)}\n"));
                 for (int i = 0; i < files.Length; i++)
                 {
                     hash.Append(Encoding.UTF8.GetBytes(Path.GetFileName(files[i]) + "\n" + texts[i].Length + "\n"));

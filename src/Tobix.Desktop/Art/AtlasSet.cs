@@ -36,7 +36,7 @@ internal sealed class AtlasSet
         return cut < 0 ? name : name[..cut];
     }
 
-    /// <summary>Packs the sprites into pages of <paramref name="pageSize"/> squared, each area's
+    /// <summary>Packs the sprites into pages of at most <paramref name="pageSize"/> squared, each area's
     /// sprites (<see cref="AreaOf"/>) on pages of their own, tallest first; areas too small to fill a
     /// sixteenth of a page share pages. A page is uploaded only when something on it is first drawn,
     /// so the art of a screen nobody opens never reaches the GPU. A sprite larger than a page (or
@@ -63,20 +63,19 @@ internal sealed class AtlasSet
         long sharedBelow = (long)pageSize * pageSize / 16;
         string GroupOf(RasterSprite s) => areaPixels[AreaOf(s.Name)] < sharedBelow ? "" : AreaOf(s.Name);
 
-        // First where everything goes, then pages just as tall as what they hold: a shelf that
-        // did not fit leaves no empty rows behind, and a screen-sized backdrop (taller than half
-        // a page) gets a page of its own size instead of a page's worth of empty space beside it.
+        // First where everything goes: a screen-sized backdrop (taller than half a page) gets a
+        // page of its own size; the rest of an area goes on pages of the width that wastes the
+        // fewest pixels, each just as tall as what it holds. Under a software GL every page
+        // drawn is the game's own memory, so a tighter page is memory saved on every screen.
         var sizes = new List<(int W, int H)>();
         var placed = new List<(RasterSprite Sprite, int Page, int X, int Y)>();
         foreach (IGrouping<string, RasterSprite> group in sprites.GroupBy(GroupOf).OrderBy(g => g.Key, StringComparer.Ordinal))
         {
-            ShelfPacker? packer = null;
-            int sharedPage = -1;
-            IEnumerable<RasterSprite> order = group
+            var rest = new List<RasterSprite>();
+            foreach (RasterSprite sprite in group
                 .OrderByDescending(s => s.PixelHeight)
                 .ThenByDescending(s => s.PixelWidth)
-                .ThenBy(s => s.Name, StringComparer.Ordinal);
-            foreach (RasterSprite sprite in order)
+                .ThenBy(s => s.Name, StringComparer.Ordinal))
             {
                 int w = sprite.PixelWidth + 2 * Padding;
                 int h = sprite.PixelHeight + 2 * Padding;
@@ -84,23 +83,22 @@ internal sealed class AtlasSet
                 {
                     sizes.Add((w, h));
                     placed.Add((sprite, sizes.Count - 1, Padding, Padding));
-                    continue;
                 }
-
-                if (packer is null || !packer.TryPack(sprite.PixelWidth, sprite.PixelHeight, out int x, out int y))
+                else
                 {
-                    packer = new ShelfPacker(pageSize, pageSize, Padding);
-                    sizes.Add((pageSize, 0));
-                    sharedPage = sizes.Count - 1;
-                    if (!packer.TryPack(sprite.PixelWidth, sprite.PixelHeight, out x, out y))
-                    {
-                        throw new InvalidOperationException($"Art \"{sprite.Name}\" does not fit an empty atlas page.");
-                    }
+                    rest.Add(sprite);
                 }
-
-                sizes[sharedPage] = (pageSize, Math.Max(sizes[sharedPage].H, y + sprite.PixelHeight + Padding));
-                placed.Add((sprite, sharedPage, x, y));
             }
+
+            if (rest.Count == 0)
+            {
+                continue;
+            }
+
+            Packing packing = Tightest(rest, pageSize);
+            int first = sizes.Count;
+            sizes.AddRange(packing.Pages);
+            placed.AddRange(packing.Placed.Select(p => (p.Sprite, first + p.Page, p.X, p.Y)));
         }
 
         // One page's pixels at a time, packed as soon as it is filled.
@@ -122,6 +120,60 @@ internal sealed class AtlasSet
         }
 
         return new AtlasSet(pages, byName, pixelsPerUnit);
+    }
+
+    /// <summary>Page widths tried for an area, from a whole page down to its widest sprite.</summary>
+    private const int WidthStep = 32;
+
+    private sealed record Packing(List<(int W, int H)> Pages, List<(RasterSprite Sprite, int Page, int X, int Y)> Placed)
+    {
+        public long Pixels => Pages.Sum(p => (long)p.W * p.H);
+    }
+
+    /// <summary>The sprites (in packing order) on pages of one width: the fewest pages, then the
+    /// fewest pixels, then the widest page.</summary>
+    private static Packing Tightest(List<RasterSprite> sprites, int pageSize)
+    {
+        int widest = sprites.Max(s => s.PixelWidth) + 2 * Padding;
+        Packing? best = null;
+        for (int width = pageSize; ; width = Math.Max(widest, width - WidthStep))
+        {
+            Packing candidate = Pack(sprites, width, pageSize);
+            if (best is null || candidate.Pages.Count < best.Pages.Count
+                || (candidate.Pages.Count == best.Pages.Count && candidate.Pixels < best.Pixels))
+            {
+                best = candidate;
+            }
+
+            if (width == widest)
+            {
+                return best;
+            }
+        }
+    }
+
+    private static Packing Pack(List<RasterSprite> sprites, int width, int pageSize)
+    {
+        var pages = new List<(int W, int H)>();
+        var placed = new List<(RasterSprite Sprite, int Page, int X, int Y)>();
+        SkylinePacker? packer = null;
+        foreach (RasterSprite sprite in sprites)
+        {
+            if (packer is null || !packer.TryPack(sprite.PixelWidth, sprite.PixelHeight, out int x, out int y))
+            {
+                packer = new SkylinePacker(width, pageSize, Padding);
+                pages.Add((width, 0));
+                if (!packer.TryPack(sprite.PixelWidth, sprite.PixelHeight, out x, out y))
+                {
+                    throw new InvalidOperationException($"Art \"{sprite.Name}\" does not fit an empty atlas page.");
+                }
+            }
+
+            pages[^1] = (width, packer.UsedHeight);
+            placed.Add((sprite, pages.Count - 1, x, y));
+        }
+
+        return new Packing(pages, placed);
     }
 
     private static void Blit(byte[] page, int pageWidth, RasterSprite sprite, int x, int y)

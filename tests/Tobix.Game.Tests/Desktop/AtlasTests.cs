@@ -95,15 +95,54 @@ public sealed class AtlasTests
     [InlineData(10, 10, true)]
     [InlineData(60, 60, true)]    // exactly the page less its padding
     [InlineData(61, 10, false)]
+    [InlineData(10, 61, false)]
     [InlineData(0, 10, false)]
-    public void Shelf_packer_respects_the_page_edge(int w, int h, bool fits)
+    public void Skyline_packer_respects_the_page_edge(int w, int h, bool fits)
     {
-        var packer = new ShelfPacker(64, 64, 2);
+        var packer = new SkylinePacker(64, 64, 2);
 
         Assert.Equal(fits, packer.TryPack(w, h, out int x, out int y));
         if (fits)
         {
             Assert.Equal((2, 2), (x, y));
+            Assert.Equal(h + 4, packer.UsedHeight);
         }
+    }
+
+    [Fact]
+    public void Small_sprites_fill_the_room_beside_a_tall_one_instead_of_opening_rows_below_it()
+    {
+        // One tall drawing and sprites a quarter of its height: rows of shelves would put the
+        // small ones in one row beside it and then a new row under it; the skyline stacks them.
+        var packer = new SkylinePacker(200, 400, 2);
+        Assert.True(packer.TryPack(100, 200, out _, out _));
+        var spots = new List<(int X, int Y)>();
+        for (int i = 0; i < 8; i++)
+        {
+            Assert.True(packer.TryPack(40, 46, out int x, out int y));
+            spots.Add((x, y));
+        }
+
+        Assert.Equal(204, packer.UsedHeight);
+        Assert.All(spots, s => Assert.True(s.X >= 104 && s.Y + 46 <= 202, $"{s} is not beside the tall sprite"));
+        Assert.Equal(spots.Count, spots.Distinct().Count());
+    }
+
+    [Fact]
+    public void An_area_gets_the_page_width_that_wastes_least()
+    {
+        // A 200-pixel drawing and four 96-pixel ones on a 1024 page: one row of all five would
+        // leave most of a 1024 x 204 page empty; the page chosen wastes next to nothing.
+        var sprites = new List<RasterSprite> { Solid("res_burst", 200, 200, 1) };
+        for (int i = 0; i < 4; i++)
+        {
+            sprites.Add(Solid($"res_star{i}", 96, 96, 2));
+        }
+
+        AtlasSet atlas = AtlasSet.Build(sprites, 1024, 1f);
+
+        AtlasPage page = Assert.Single(atlas.Pages);
+        long padded = (200 + 4) * (200 + 4) + 4 * (96 + 4) * (96 + 4);
+        Assert.True((long)page.Width * page.Height <= padded * 105 / 100, $"a {page.Width} x {page.Height} page for {padded} padded pixels");
     }
 }
