@@ -4,7 +4,7 @@ namespace Tobix.Desktop.Art;
 /// columns. Each rectangle goes where its bottom ends highest (leftmost on a tie), so a short
 /// sprite beside a tall one fills the room under its neighbour's shelf instead of opening a new
 /// row; fed tallest first it wastes far less of a page than rows of shelves when an area mixes
-/// one large drawing with small ones. Cheap enough to try several page widths on every start.</summary>
+/// one large drawing with small ones. Cheap enough to try several page widths whenever the art is made.</summary>
 internal sealed class SkylinePacker
 {
     private readonly int _width;
